@@ -1,0 +1,72 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// Behaviour attached to a scene object. The world calls the hooks in this order: created, enabled, started
+/// (before the first step), per-frame step, after-step, fixed step, contact notifications, disabled, destroyed.
+/// </summary>
+public abstract class Component
+{
+    bool _enabled = true;
+
+    public SceneObject SceneObject { get; internal set; } = null!;
+    public Transform Transform => SceneObject.Transform;
+    public World World => SceneObject.World;
+    public string Name => SceneObject.Name;
+
+    public bool IsDestroyed { get; internal set; }
+    internal bool Created { get; set; }
+    internal bool Started { get; set; }
+    internal bool EnabledCalled { get; set; }
+
+    /// <summary>A disabled component keeps its state but gets no steps.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            World.ComponentEnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is shown.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnFixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(ContactInfo contact) { }
+    protected internal virtual void OnTriggerExit(ContactInfo contact) { }
+    protected internal virtual void OnCollisionEnter(ContactInfo contact) { }
+
+    internal bool WantsUpdate;
+    internal bool WantsLateUpdate;
+    internal bool WantsFixedUpdate;
+
+    /// <summary>Starts a timed routine owned by this component; it ends when the object is hidden or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine routine) => routine.Stop();
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeHidden = false) where T : class => SceneObject.GetComponentInChildren<T>(includeHidden);
+    public List<T> GetComponentsInChildren<T>(bool includeHidden = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeHidden);
+
+    public override string ToString() => $"{SceneObject?.Name}:{GetType().Name}";
+}
+
+/// <summary>What a trigger or collision notification carries.</summary>
+public readonly record struct ContactInfo(Collider Other, float RelativeSpeed, System.Numerics.Vector3 Point)
+{
+    public SceneObject OtherObject => Other.SceneObject;
+}

@@ -1,0 +1,59 @@
+namespace Engine;
+
+/// <summary>An RGBA8 image held in memory; generated in code or loaded from a file. Drawing code re-uploads it when <see cref="Version"/> changes.</summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>Rows from the top, four bytes per pixel.</summary>
+    public byte[] Pixels { get; }
+    public int Version { get; private set; }
+    public bool Smooth { get; set; } = true;
+    /// <summary>Drawn into by a camera (mirror views) instead of holding pixels of its own.</summary>
+    public bool IsRenderTarget { get; init; }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        int i = (y * Width + x) * 4;
+        Pixels[i] = ToByte(c.R);
+        Pixels[i + 1] = ToByte(c.G);
+        Pixels[i + 2] = ToByte(c.B);
+        Pixels[i + 3] = ToByte(c.A);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return new Color(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
+    }
+
+    /// <summary>Fills every pixel from a function of its normalised position (u right, v down, both 0..1).</summary>
+    public Texture Paint(Func<float, float, Color> colourAt)
+    {
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+                SetPixel(x, y, colourAt((x + 0.5f) / Width, (y + 0.5f) / Height));
+        MarkChanged();
+        return this;
+    }
+
+    public void MarkChanged() => Version++;
+
+    static byte ToByte(float v) => (byte)MathF.Round(MathUtil.Clamp01(v) * 255f);
+}
+
+/// <summary>An image for the UI: a texture, or a part of one.</summary>
+public sealed record Sprite(Texture Texture, string Name)
+{
+    public static Sprite Of(Texture texture) => new(texture, texture.Name);
+}

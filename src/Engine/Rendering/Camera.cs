@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>A viewpoint. The enabled camera with the highest depth and no target texture draws the screen.</summary>
@@ -21,5 +23,35 @@ public sealed class Camera : Component
         foreach (var c in world.FindAll<Camera>())
             if (c.Enabled && c.TargetTexture is null && (best is null || c.Depth > best.Depth)) best = c;
         return best;
+    }
+
+    /// <summary>Window pixel (top-left origin) and depth in front of the camera of a world point; depth ≤ 0 is behind.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var screen = World.ScreenSize;
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        float aspect = screen.X / MathF.Max(1f, screen.Y);
+        float halfHeight = Orthographic ? OrthographicSize : MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad) * local.Z;
+        if (!Orthographic && local.Z <= 1e-6f) return new Vector3(-1, -1, local.Z);
+        float ndcX = local.X / (halfHeight * aspect);
+        float ndcY = local.Y / halfHeight;
+        return new Vector3((ndcX + 1f) * 0.5f * screen.X, (1f - (ndcY + 1f) * 0.5f) * screen.Y, local.Z);
+    }
+
+    /// <summary>The ray from the camera through a window pixel.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel)
+    {
+        var screen = World.ScreenSize;
+        float aspect = screen.X / MathF.Max(1f, screen.Y);
+        float ndcX = pixel.X / screen.X * 2f - 1f;
+        float ndcY = 1f - pixel.Y / screen.Y * 2f;
+        if (Orthographic)
+        {
+            var offset = new Vector3(ndcX * OrthographicSize * aspect, ndcY * OrthographicSize, 0);
+            return (Transform.Position + Vector3.Transform(offset, Transform.Rotation), Transform.Forward);
+        }
+        float tan = MathF.Tan(FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var local = Vector3.Normalize(new Vector3(ndcX * tan * aspect, ndcY * tan, 1f));
+        return (Transform.Position, Vector3.Transform(local, Transform.Rotation));
     }
 }

@@ -41,6 +41,8 @@ public sealed partial class World
     /// <summary>Set by a backend that has no window, so drawing-only work can be skipped.</summary>
     public bool Headless { get; set; } = true;
     public bool QuitRequested { get; private set; }
+    /// <summary>Null when nothing is drawn.</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace App.Tests;
+
+/// <summary>Starts the built game executable the way a player would, and collects what it prints.</summary>
+static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static Result Run(TimeSpan timeout, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(ExecutablePath());
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish within {timeout}: {errors.Result}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    static string ExecutablePath()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var configuration = here.Parent!.Name; // bin/<configuration>/net10.0/
+        var root = here;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "CarGarage.slnx"))) root = root.Parent;
+        if (root is null) throw new InvalidOperationException("the repository root was not found above " + AppContext.BaseDirectory);
+        var path = Path.Combine(root.FullName, "src", "App", "bin", configuration, "net10.0", "CarGarage.dll");
+        return File.Exists(path) ? path : throw new FileNotFoundException("the game has not been built", path);
+    }
+}

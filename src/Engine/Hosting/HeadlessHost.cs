@@ -21,8 +21,9 @@ public sealed class HeadlessHost : IDisposable
     {
         for (int i = 0; i < frames && !World.QuitRequested; i++)
         {
-            World.Input.BeginFrame();
             World.RunFrame(dt ?? FrameTime);
+            // After the frame, so input a test sets before Step is what the next frame sees.
+            World.Input.BeginFrame();
         }
     }
 

@@ -8,6 +8,7 @@ public static class QaTargets
     /// <summary>The centre of a shown UI widget of that name, else the on-screen centre of a shown 3D object.</summary>
     public static Vector2? Locate(World world, string name)
     {
+        if (UI.UiPointer.CenterOf(world, name) is Vector2 widget) return widget;
         var obj = world.Find(name);
         if (obj is null) return null;
         var camera = Camera.Main(world);

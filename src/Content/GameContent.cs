@@ -1,0 +1,17 @@
+using Engine;
+
+namespace Content;
+
+/// <summary>The build: every scene by build index and name, and every template and shared asset by resource path.</summary>
+public static class GameContent
+{
+    public sealed record Build(SceneCatalog Scenes, ResourceTable Resources);
+
+    public static Build Create()
+    {
+        var resources = new ResourceTable();
+        var scenes = new SceneCatalog()
+            .Add(0, Scenes.Showcase.ShowcaseScene.Name, Scenes.Showcase.ShowcaseScene.Build);
+        return new Build(scenes, resources);
+    }
+}

@@ -81,7 +81,7 @@ public sealed partial class World
                 if (c.Started || c.IsDestroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // started again when it is enabled
                 c.Started = true;
-                c.OnStart();
+                Guard(c, "start", static c => c.OnStart());
             }
         }
     }
@@ -94,9 +94,34 @@ public sealed partial class World
         {
             var c = _components[i];
             if (!wants(c) || !c.Started || !c.IsActiveAndEnabled) continue;
-            step(c);
+            Guard(c, "step", step);
         }
     }
+
+    /// <summary>
+    /// Runs one hook of one component; a hook that throws fails alone and is reported, and the frame goes on, so one
+    /// broken step never takes the game down.
+    /// </summary>
+    internal void Guard(Component c, string hook, Action<Component> run)
+    {
+        try { run(c); }
+        catch (Exception e) { ReportFailure(c, hook, e); }
+    }
+
+    internal void ReportFailure(Component c, string hook, Exception e)
+    {
+        {
+            ErrorCount++;
+            LastError = e;
+            Console.Error.WriteLine($"{c.GetType().Name} on '{c.SceneObject.Name}' failed in its {hook}: {e.Message}");
+            ErrorReported?.Invoke(c, e);
+        }
+    }
+
+    /// <summary>Failures of component hooks so far; tests read them to see that nothing failed unseen.</summary>
+    public int ErrorCount { get; private set; }
+    public Exception? LastError { get; private set; }
+    public event Action<Component, Exception>? ErrorReported;
 
     void SwapScene(SceneEntry next)
     {

@@ -128,7 +128,7 @@ public sealed partial class World
     void Create(Component c)
     {
         c.Created = true;
-        c.OnCreate();
+        Guard(c, "creation", static c => c.OnCreate());
         if (c.IsActiveAndEnabled) Enable(c);
     }
 
@@ -136,7 +136,7 @@ public sealed partial class World
     {
         if (c.EnabledCalled || c.IsDestroyed || !c.Created) return;
         c.EnabledCalled = true;
-        c.OnEnable();
+        Guard(c, "enable", static c => c.OnEnable());
         if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
     }
 
@@ -144,7 +144,7 @@ public sealed partial class World
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        c.OnDisable();
+        Guard(c, "disable", static c => c.OnDisable());
     }
 
     internal void ComponentEnabledChanged(Component c)
@@ -199,7 +199,7 @@ public sealed partial class World
         {
             foreach (var c in o.Components.ToArray())
             {
-                if (c.Created && !c.IsDestroyed) c.OnDestroy();
+                if (c.Created && !c.IsDestroyed) Guard(c, "destroy", static c => c.OnDestroy());
                 c.IsDestroyed = true;
             }
             o.IsDestroyed = true;
@@ -215,7 +215,7 @@ public sealed partial class World
         if (c.IsDestroyed) return;
         Routines.StopAll(c);
         Disable(c);
-        if (c.Created) c.OnDestroy();
+        if (c.Created) Guard(c, "destroy", static c => c.OnDestroy());
         c.IsDestroyed = true;
         c.SceneObject.RemoveComponentEntry(c);
         _components.Remove(c);

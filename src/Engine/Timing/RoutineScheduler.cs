@@ -18,8 +18,19 @@ public sealed class RoutineScheduler
         if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
             throw new InvalidOperationException($"'{owner}' cannot start a routine while its object is hidden.");
         _routines.Add(routine);
-        routine.Advance(_world);
+        Advance(routine);
         return routine;
+    }
+
+    /// <summary>A routine that throws ends; the failure is reported like any failing step.</summary>
+    void Advance(Routine routine)
+    {
+        try { routine.Advance(_world); }
+        catch (Exception e)
+        {
+            routine.Stop();
+            _world.ReportFailure(routine.Owner, "routine", e);
+        }
     }
 
     internal void StopAll(Component owner)
@@ -44,7 +55,7 @@ public sealed class RoutineScheduler
             var r = _routines[i];
             if (!r.IsRunning) continue;
             if (r.Owner.IsDestroyed || !r.Owner.SceneObject.ActiveInHierarchy) { r.Stop(); continue; }
-            if (r.IsDue(_world.Time, phase)) r.Advance(_world);
+            if (r.IsDue(_world.Time, phase)) Advance(r);
         }
         _routines.RemoveAll(r => !r.IsRunning);
     }

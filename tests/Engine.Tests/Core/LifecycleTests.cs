@@ -223,3 +223,48 @@ public class LifecycleTests
         Assert.Contains("Cars/99/99", error.Message);
     }
 }
+
+public class FailureContainmentTests
+{
+    sealed class Faulty : Component
+    {
+        public int Steps;
+        protected internal override void OnUpdate()
+        {
+            Steps++;
+            throw new FormatException("damaged value");
+        }
+    }
+
+    sealed class Healthy : Component
+    {
+        public int Steps;
+        protected internal override void OnUpdate() => Steps++;
+        public System.Collections.IEnumerator Breaks()
+        {
+            yield return null;
+            throw new InvalidOperationException("routine broke");
+        }
+    }
+
+    [Fact]
+    public void AFailingStepIsReportedAndTheRestOfTheFrameRuns()
+    {
+        var world = new World();
+        var faulty = world.CreateObject("faulty").AddComponent<Faulty>();
+        var healthy = world.CreateObject("healthy").AddComponent<Healthy>();
+        var reported = new List<string>();
+        world.ErrorReported += (c, e) => reported.Add($"{c.GetType().Name}: {e.Message}");
+        world.RunFrame(0.01f);
+        world.RunFrame(0.01f);
+        Assert.Equal(2, faulty.Steps);
+        Assert.Equal(2, healthy.Steps);
+        Assert.Equal(new[] { "Faulty: damaged value", "Faulty: damaged value" }, reported);
+
+        var routine = healthy.StartRoutine(healthy.Breaks());
+        world.RunFrame(0.01f);
+        Assert.False(routine.IsRunning);
+        Assert.IsType<InvalidOperationException>(world.LastError);
+        Assert.Equal(3, healthy.Steps);
+    }
+}

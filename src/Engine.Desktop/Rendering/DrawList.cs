@@ -1,0 +1,67 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>One piece of a mesh to draw with one material at one place.</summary>
+internal struct DrawItem
+{
+    public GpuPart Part;
+    public Material Material;
+    /// <summary>Model matrix in raylib's column-vector layout.</summary>
+    public Matrix4x4 Model;
+    public float DistanceSquared;
+    public int MaterialKey;
+}
+
+/// <summary>
+/// The draws of one view, kept between frames so that filling it allocates nothing. Opaque draws are sorted so that
+/// equal material and mesh piece sit together (one state change, and one instanced draw for repeats); blended draws
+/// are sorted far to near.
+/// </summary>
+internal sealed class DrawList
+{
+    DrawItem[] _items = new DrawItem[256];
+
+    public int Count { get; private set; }
+    public ref DrawItem this[int index] => ref _items[index];
+
+    public void Clear()
+    {
+        Array.Clear(_items, 0, Count);
+        Count = 0;
+    }
+
+    public void Add(GpuPart part, Material material, in Matrix4x4 model, float distanceSquared)
+    {
+        if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        ref var item = ref _items[Count++];
+        item.Part = part;
+        item.Material = material;
+        item.Model = model;
+        item.DistanceSquared = distanceSquared;
+        item.MaterialKey = RuntimeHelpers.GetHashCode(material);
+    }
+
+    public void SortForBatching() => Array.Sort(_items, 0, Count, BatchOrder.Instance);
+
+    public void SortFarToNear() => Array.Sort(_items, 0, Count, FarToNear.Instance);
+
+    sealed class BatchOrder : IComparer<DrawItem>
+    {
+        public static readonly BatchOrder Instance = new();
+
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            int byMaterial = a.MaterialKey.CompareTo(b.MaterialKey);
+            return byMaterial != 0 ? byMaterial : a.Part.Id.CompareTo(b.Part.Id);
+        }
+    }
+
+    sealed class FarToNear : IComparer<DrawItem>
+    {
+        public static readonly FarToNear Instance = new();
+
+        public int Compare(DrawItem a, DrawItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Uploads each engine mesh once (a mesh never changes after it is made) and frees the upload when no renderer has
+/// used the mesh for a while, which is what happens to the meshes of an unloaded scene.
+/// </summary>
+internal sealed unsafe class GpuMeshCache : IDisposable
+{
+    readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    readonly List<Mesh> _stale = new();
+    int _nextPartId;
+
+    public GpuMesh Get(Mesh mesh, int frame)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = Upload(mesh);
+            _meshes.Add(mesh, gpu);
+        }
+        gpu.LastUsedFrame = frame;
+        return gpu;
+    }
+
+    public void Sweep(int frame, int maxIdleFrames)
+    {
+        foreach (var (mesh, gpu) in _meshes)
+            if (frame - gpu.LastUsedFrame > maxIdleFrames) _stale.Add(mesh);
+        foreach (var mesh in _stale)
+        {
+            Unload(_meshes[mesh]);
+            _meshes.Remove(mesh);
+        }
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _meshes.Values) Unload(gpu);
+        _meshes.Clear();
+    }
+
+    GpuMesh Upload(Mesh mesh)
+    {
+        var subMeshes = new GpuPart[mesh.SubMeshes.Count][];
+        for (int s = 0; s < subMeshes.Length; s++)
+        {
+            var chunks = MeshChunker.Split(mesh, s);
+            subMeshes[s] = new GpuPart[chunks.Count];
+            for (int c = 0; c < chunks.Count; c++) subMeshes[s][c] = new GpuPart(UploadChunk(chunks[c]), _nextPartId++);
+        }
+        return new GpuMesh(subMeshes);
+    }
+
+    static Raylib_cs.Mesh UploadChunk(MeshChunk chunk)
+    {
+        int count = chunk.Positions.Length;
+        var mesh = new Raylib_cs.Mesh
+        {
+            VertexCount = count,
+            TriangleCount = chunk.Indices.Length / 3,
+            Vertices = Raylib.New<float>((uint)count * 3),
+            Normals = Raylib.New<float>((uint)count * 3),
+            TexCoords = Raylib.New<float>((uint)count * 2),
+            Indices = Raylib.New<ushort>((uint)chunk.Indices.Length),
+        };
+        chunk.Positions.CopyTo(new Span<Vector3>(mesh.Vertices, count));
+        chunk.Normals.CopyTo(new Span<Vector3>(mesh.Normals, count));
+        chunk.Uvs.CopyTo(new Span<Vector2>(mesh.TexCoords, count));
+        chunk.Indices.CopyTo(new Span<ushort>(mesh.Indices, chunk.Indices.Length));
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    static void Unload(GpuMesh gpu)
+    {
+        foreach (var parts in gpu.SubMeshes)
+            foreach (var part in parts) Raylib.UnloadMesh(part.Mesh);
+    }
+}

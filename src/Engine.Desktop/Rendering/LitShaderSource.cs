@@ -1,0 +1,130 @@
+namespace Engine.Desktop.Rendering;
+
+/// <summary>GLSL 330 source of the surface shader: one sun, ambient, up to eight point or spot lights, fog.</summary>
+internal static class LitShaderSource
+{
+    public const int MaxPointLights = 8;
+
+    /// <summary>The vertex stage; the instanced form reads the model matrix from a per-instance attribute.</summary>
+    public static string Vertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #endif
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalMatrix * vertexNormal;
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    public static readonly string Fragment = "#version 330\n#define MAX_POINT_LIGHTS " + MaxPointLights + "\n" + """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        uniform vec4 uvTransform;      // xy tiling, zw offset
+        uniform int flipV;             // camera targets hold their bottom row first
+        uniform float smoothness;
+        uniform float metallic;
+        uniform int lit;
+        uniform int blendKind;         // 0 opaque, 1 transparent, 2 additive
+
+        uniform vec3 cameraPosition;
+        uniform vec3 ambientColor;
+        uniform vec3 sunDirection;     // the way the sunlight travels
+        uniform vec3 sunColor;
+        uniform int pointCount;
+        uniform vec3 pointPosition[MAX_POINT_LIGHTS];
+        uniform vec3 pointColor[MAX_POINT_LIGHTS];
+        uniform float pointRange[MAX_POINT_LIGHTS];
+        uniform vec3 spotDirection[MAX_POINT_LIGHTS];
+        uniform float spotCosine[MAX_POINT_LIGHTS];  // below -1 for a point light
+        uniform int fogEnabled;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 uv = fragTexCoord * uvTransform.xy + uvTransform.zw;
+            if (flipV == 1) uv.y = 1.0 - uv.y;
+            vec4 surface = texture(texture0, uv) * baseColor;
+
+            vec3 toCamera = cameraPosition - fragPosition;
+            float distance = length(toCamera);
+            vec3 v = toCamera / max(distance, 1e-5);
+
+            vec3 color = surface.rgb;
+            if (lit == 1)
+            {
+                vec3 n = normalize(fragNormal);
+                // Back faces are drawn too: light whichever side of the surface the camera sees.
+                vec3 face = cross(dFdx(fragPosition), dFdy(fragPosition));
+                if (dot(face, v) < 0.0) face = -face;
+                if (dot(n, face) < 0.0) n = -n;
+
+                float shininess = exp2(10.0 * smoothness + 1.0);
+                float specularStrength = smoothness * smoothness;
+                vec3 diffuse = ambientColor;
+                vec3 specular = vec3(0.0);
+
+                vec3 l = -sunDirection;
+                float nl = max(dot(n, l), 0.0);
+                diffuse += sunColor * nl;
+                if (nl > 0.0) specular += sunColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specularStrength;
+
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPosition[i] - fragPosition;
+                    float dist = length(d);
+                    if (dist >= pointRange[i]) continue;
+                    vec3 li = d / max(dist, 1e-4);
+                    float falloff = 1.0 - dist / pointRange[i];
+                    falloff *= falloff;
+                    if (spotCosine[i] > -1.5)
+                        falloff *= smoothstep(spotCosine[i], mix(spotCosine[i], 1.0, 0.3), dot(-li, spotDirection[i]));
+                    float pl = max(dot(n, li), 0.0);
+                    diffuse += pointColor[i] * pl * falloff;
+                    if (pl > 0.0) specular += pointColor[i] * pow(max(dot(n, normalize(li + v)), 0.0), shininess) * specularStrength * falloff;
+                }
+                vec3 specularColor = mix(vec3(1.0), surface.rgb, metallic);
+                color = surface.rgb * diffuse * (1.0 - 0.6 * metallic) + specular * specularColor;
+            }
+            color += emission;
+
+            if (fogEnabled == 1)
+            {
+                float kept = exp(-fogDensity * distance);
+                color = blendKind == 2 ? color * kept : mix(fogColor, color, kept);
+            }
+            finalColor = vec4(color, blendKind == 0 ? 1.0 : surface.a);
+        }
+        """;
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene graph: cameras that draw into textures first (mirror views), then the main camera to the screen.
+/// Opaque surfaces go first, grouped by material and mesh (repeats become one instanced draw), then transparent
+/// and additive ones far to near without depth writes, then particles. Objects outside the view are skipped by their
+/// bounds. Everything held between frames is reused, so a frame allocates nothing once the scene is uploaded.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Repeats of one mesh piece with one material drawn as one instanced draw from this many on.</summary>
+    const int InstancingThreshold = 3;
+    const int SweepInterval = 120;
+    const int MaxIdleFrames = 600;
+
+    readonly GpuMeshCache _meshes = new();
+    readonly TextureCache _textures = new();
+    readonly LitShader _single = new(instanced: false);
+    readonly LitShader _instanced = new(instanced: true);
+    readonly ParticleDrawer _particles = new();
+    readonly ViewLighting _lighting = new();
+    readonly Frustum _frustum = new();
+    readonly DrawList _opaque = new(), _blended = new();
+    readonly List<Camera> _cameras = new();
+    readonly List<MeshRenderer> _renderers = new();
+    readonly List<Light> _lights = new();
+    readonly List<ParticleEmitter> _emitters = new();
+    Raylib_cs.Material _surface;
+    Matrix4x4[] _instances = new Matrix4x4[64];
+    Texture? _drawingInto;
+    int _frame;
+
+    public SceneRenderer()
+    {
+        _surface = Raylib.LoadMaterialDefault();
+    }
+
+    /// <summary>Draws the frame's 3D content into the current framebuffer, which must be <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public void Render(World world, int width, int height)
+    {
+        _frame++;
+        Collect(world);
+
+        foreach (var camera in _cameras)
+        {
+            if (camera.TargetTexture is not { } target) continue;
+            var gpu = _textures.GetTarget(target, _frame);
+            Raylib.BeginTextureMode(gpu);
+            Raylib.ClearBackground(ToRaylib(world.Render.Background));
+            _drawingInto = target;
+            DrawView(world, camera, target.Width / (float)target.Height);
+            _drawingInto = null;
+            Raylib.EndTextureMode();
+        }
+
+        Raylib.ClearBackground(ToRaylib(world.Render.Background));
+        if (MainCamera() is { } main && width > 0 && height > 0) DrawView(world, main, width / (float)height);
+
+        if (_frame % SweepInterval == 0)
+        {
+            _meshes.Sweep(_frame, MaxIdleFrames);
+            _textures.Sweep(_frame, MaxIdleFrames);
+        }
+    }
+
+    /// <summary>The texture a camera draws <paramref name="texture"/> into, for the UI to show; null for ordinary textures.</summary>
+    public Texture2D? RenderTargetTexture(Texture texture) =>
+        texture.IsRenderTarget || _textures.HasTarget(texture) ? _textures.GetTarget(texture, _frame).Texture : null;
+
+    /// <summary>Like <see cref="Camera.Main"/>, from the cameras gathered this frame.</summary>
+    Camera? MainCamera()
+    {
+        Camera? best = null;
+        foreach (var c in _cameras)
+            if (c.TargetTexture is null && (best is null || c.Depth > best.Depth)) best = c;
+        return best;
+    }
+
+    void Collect(World world)
+    {
+        _cameras.Clear();
+        _renderers.Clear();
+        _lights.Clear();
+        _emitters.Clear();
+        var all = world.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var component = all[i];
+            switch (component)
+            {
+                case MeshRenderer r when r.Mesh is not null && r.IsActiveAndEnabled:
+                    _renderers.Add(r);
+                    // Keeps the uploads of everything alive in the scene, seen or not.
+                    _meshes.Get(r.Mesh, _frame);
+                    foreach (var m in r.SharedMaterials) _textures.Touch(m?.MainTexture, _frame);
+                    break;
+                case Camera c when c.IsActiveAndEnabled:
+                    _cameras.Add(c);
+                    break;
+                case Light l when l.IsActiveAndEnabled:
+                    _lights.Add(l);
+                    break;
+                case ParticleEmitter p when p.IsActiveAndEnabled && p.Particles.Count > 0:
+                    _emitters.Add(p);
+                    break;
+            }
+        }
+    }
+
+    void DrawView(World world, Camera camera, float aspect)
+    {
+        var eye = camera.Transform.Position;
+        var rotation = camera.Transform.Rotation;
+        var view = CameraMatrices.View(eye, rotation);
+        var projection = CameraMatrices.Projection(camera, aspect);
+        _frustum.Set(view * projection);
+        _lighting.Gather(_lights, eye);
+        FillDrawLists(eye);
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(projection));
+        Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(view));
+        Rlgl.DisableBackfaceCulling();
+        _single.SetEnvironment(_lighting, world);
+        _instanced.SetEnvironment(_lighting, world);
+
+        DrawOpaque();
+        DrawBlended();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        _particles.Draw(_emitters, eye, rotation, world.Render);
+
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        _opaque.Clear();
+        _blended.Clear();
+    }
+
+    void FillDrawLists(Vector3 eye)
+    {
+        foreach (var renderer in _renderers)
+        {
+            var mesh = renderer.Mesh!;
+            var toWorld = renderer.Transform.LocalToWorld;
+            var bounds = Frustum.ToWorld(mesh.Bounds, toWorld);
+            if (!_frustum.Intersects(bounds)) continue;
+            var gpu = _meshes.Get(mesh, _frame);
+            var model = CameraMatrices.ToRaylib(toWorld);
+            float distance = Vector3.DistanceSquared(bounds.Center, eye);
+            var materials = renderer.SharedMaterials;
+            // A sub-mesh without a material (past the end of the list, or a gap in it) is not drawn.
+            for (int s = 0; s < gpu.SubMeshes.Length && s < materials.Length; s++)
+            {
+                var material = materials[s];
+                if (material is null) continue;
+                var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
+                foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, distance);
+            }
+        }
+    }
+
+    void DrawOpaque()
+    {
+        _opaque.SortForBatching();
+        int i = 0;
+        while (i < _opaque.Count)
+        {
+            ref var first = ref _opaque[i];
+            int end = i + 1;
+            while (end < _opaque.Count && ReferenceEquals(_opaque[end].Material, first.Material) && _opaque[end].Part == first.Part) end++;
+            int repeats = end - i;
+            if (repeats >= InstancingThreshold) DrawInstanced(i, repeats);
+            else for (int k = i; k < end; k++) DrawSingle(ref _opaque[k]);
+            i = end;
+        }
+    }
+
+    void DrawBlended()
+    {
+        _blended.SortFarToNear();
+        Rlgl.DisableDepthMask();
+        var mode = BlendMode.Opaque;
+        for (int i = 0; i < _blended.Count; i++)
+        {
+            ref var item = ref _blended[i];
+            if (item.Material.Blend != mode)
+            {
+                mode = item.Material.Blend;
+                Rlgl.SetBlendMode(mode == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            }
+            DrawSingle(ref item);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawSingle(ref DrawItem item)
+    {
+        Prepare(_single, item.Material);
+        Raylib.DrawMesh(item.Part.Mesh, _surface, item.Model);
+    }
+
+    void DrawInstanced(int start, int count)
+    {
+        if (_instances.Length < count) Array.Resize(ref _instances, Math.Max(count, _instances.Length * 2));
+        for (int k = 0; k < count; k++) _instances[k] = _opaque[start + k].Model;
+        ref var first = ref _opaque[start];
+        Prepare(_instanced, first.Material);
+        fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(first.Part.Mesh, _surface, transforms, count);
+    }
+
+    /// <summary>Points the shared raylib material at the shader and texture of <paramref name="material"/>.</summary>
+    void Prepare(LitShader shader, Material material)
+    {
+        var texture = material.MainTexture;
+        // A camera cannot sample the texture it is drawing into.
+        if (texture is not null && ReferenceEquals(texture, _drawingInto)) texture = null;
+        var gpu = _textures.Get(texture, _frame, out bool drawnByCamera);
+        shader.SetMaterial(material, sampleFlipped: drawnByCamera);
+        _surface.Shader = shader.Shader;
+        _surface.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu;
+    }
+
+    static Raylib_cs.Color ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    static byte ToByte(float v) => (byte)MathF.Round(MathUtil.Clamp01(v) * 255f);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _single.Dispose();
+        _instanced.Dispose();
+        _particles.Dispose();
+        // The material's shader and textures belong to the caches above; only its map table is ours.
+        Raylib.MemFree(_surface.Maps);
+    }
+}

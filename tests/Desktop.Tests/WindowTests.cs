@@ -1,0 +1,244 @@
+using System.Numerics;
+using Engine;
+using Engine.Desktop;
+
+namespace Desktop.Tests;
+
+/// <summary>Opens real windows (the test run provides a virtual screen); raylib has one window per process, so these never run in parallel.</summary>
+[CollectionDefinition("Window", DisableParallelization = true)]
+public sealed class WindowCollection;
+
+[Collection("Window")]
+public sealed class WindowTests : IDisposable
+{
+    const int Width = 320, Height = 180;
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "window-tests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    static Mesh Quad(float width, float height) => new("quad",
+        new[] { new Vector3(-width / 2, height / 2, 0), new Vector3(width / 2, height / 2, 0), new Vector3(width / 2, -height / 2, 0), new Vector3(-width / 2, -height / 2, 0) },
+        new[] { -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ },
+        // Texture coordinates run right and down from the top-left corner, like the rows of a texture.
+        new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) },
+        new[] { new[] { 0, 1, 2, 0, 2, 3 } });
+
+    static MeshRenderer Show(World world, Mesh mesh, Material material, Vector3 position)
+    {
+        var obj = world.CreateObject(material.Name);
+        obj.Transform.Position = position;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterials = new[] { material };
+        return renderer;
+    }
+
+    static Camera LookAlongZ(World world)
+    {
+        var camera = world.CreateObject("Camera").AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        return camera;
+    }
+
+    static Material Flat(string name, Color color, BlendMode blend = BlendMode.Opaque) => new(name, color) { Lit = false, Blend = blend };
+
+    string Run(World world, int frames = 3, Action<World>? beforeFrame = null, DesktopRunner? runner = null)
+    {
+        var shot = Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".png");
+        (runner ?? new DesktopRunner()).Run(world, new DesktopOptions
+        {
+            Width = Width,
+            Height = Height,
+            Resizable = false,
+            TargetFps = 0,
+            Audio = false,
+            MaxFrames = frames,
+            ExitScreenshot = shot,
+            BeforeFrame = beforeFrame,
+        });
+        Assert.True(File.Exists(shot), "the exit screenshot should have been written");
+        return shot;
+    }
+
+    static unsafe Raylib_cs.Color Pixel(string png, int x, int y)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal(Width, image.Width);
+            return Raylib_cs.Raylib.GetImageColor(image, x, y);
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(image); }
+    }
+
+    static void Near(int expected, byte actual, int tolerance = 12) => Assert.InRange(actual, expected - tolerance, expected + tolerance);
+
+    [Fact]
+    public void An_object_at_plus_x_shows_on_the_right_of_a_camera_looking_along_plus_z()
+    {
+        var world = new World();
+        world.Build(() =>
+        {
+            LookAlongZ(world);
+            Show(world, Quad(1, 1), Flat("red", Color.Red), new Vector3(2, 0, 6));
+            Show(world, Quad(1, 1), Flat("blue", Color.Blue), new Vector3(-2, 0, 6));
+            return 0;
+        });
+        world.Render.Background = Color.Black;
+
+        var shot = Run(world);
+
+        // x = ±2 at distance 6 lands a third of the way from the centre to the edge at this field of view.
+        var right = Pixel(shot, 212, 90);
+        var left = Pixel(shot, 108, 90);
+        Near(255, right.R); Near(0, right.B);
+        Near(255, left.B); Near(0, left.R);
+        Near(0, Pixel(shot, 160, 20).R);
+    }
+
+    [Fact]
+    public void Glass_shows_its_tint_over_what_is_behind_it_and_does_not_hide_it()
+    {
+        var world = new World();
+        world.Build(() =>
+        {
+            LookAlongZ(world);
+            Show(world, Quad(20, 20), Flat("wall", Color.White), new Vector3(0, 0, 10));
+            Show(world, Quad(1, 1), Flat("glass", new Color(0, 1, 0, 0.5f), BlendMode.Transparent), new Vector3(0, 0, 5));
+            return 0;
+        });
+
+        var centre = Pixel(Run(world), 160, 90);
+
+        Near(128, centre.R); Near(255, centre.G); Near(128, centre.B);
+    }
+
+    [Fact]
+    public void Textures_are_drawn_with_their_top_row_at_the_top_and_tiling_applied()
+    {
+        var world = new World();
+        var texture = new Texture("halves", 8, 8) { Smooth = false }.Paint((_, v) => v < 0.5f ? Color.Red : Color.Blue);
+        world.Build(() =>
+        {
+            LookAlongZ(world);
+            Show(world, Quad(4, 4), new Material("board", Color.White) { Lit = false, MainTexture = texture }, new Vector3(0, 0, 4));
+            // Tiled twice across: the top quarter of this one is red, the next quarter blue.
+            Show(world, Quad(1, 4), new Material("tiled", Color.White) { Lit = false, MainTexture = texture, TextureScale = new Vector2(1, 2) }, new Vector3(-1, 0, 3.9f));
+            return 0;
+        });
+
+        var shot = Run(world);
+
+        Near(255, Pixel(shot, 200, 40).R);
+        Near(255, Pixel(shot, 200, 140).B);
+        Near(255, Pixel(shot, 112, 30).R);
+        Near(255, Pixel(shot, 112, 70).B);
+    }
+
+    [Fact]
+    public void A_camera_drawing_into_a_texture_shows_up_upright_on_a_material_that_uses_it()
+    {
+        var world = new World();
+        var view = new Texture("view", 64, 64) { IsRenderTarget = true };
+        world.Build(() =>
+        {
+            LookAlongZ(world);
+            Show(world, Quad(4, 4), new Material("screen", Color.White) { Lit = false, MainTexture = view }, new Vector3(0, 0, 4));
+            // The second camera sees a red square above a blue one, far to the side of the main view.
+            var eye = world.CreateObject("TargetCamera");
+            eye.Transform.Position = new Vector3(100, 0, 0);
+            eye.AddComponent<Camera>().TargetTexture = view;
+            Show(world, Quad(2, 1), Flat("top", Color.Red), new Vector3(100, 0.6f, 3));
+            Show(world, Quad(2, 1), Flat("bottom", Color.Blue), new Vector3(100, -0.6f, 3));
+            return 0;
+        });
+
+        var shot = Run(world);
+
+        Near(255, Pixel(shot, 160, 70).R);
+        Near(255, Pixel(shot, 160, 110).B);
+    }
+
+    sealed class InputRecorder : Component
+    {
+        public readonly List<(bool Held, bool Pressed, Vector2 Pointer)> Frames = new();
+        protected override void OnUpdate() =>
+            Frames.Add((World.Input.IsHeld(Key.W), World.Input.WasPressed(Key.W), World.Input.PointerPosition));
+    }
+
+    [Fact]
+    public void Keys_set_before_a_frame_stay_held_and_injected_pointer_wins_over_the_device()
+    {
+        var world = new World();
+        var recorder = world.CreateObject("Recorder").AddComponent<InputRecorder>();
+        int frame = 0;
+
+        Run(world, frames: 4, beforeFrame: w =>
+        {
+            if (frame == 0) w.Input.SetKey(Key.W, true);
+            w.Input.SetPointer(new Vector2(10 * frame, 20));
+            frame++;
+        });
+
+        Assert.Equal(new[] { true, true, true, true }, recorder.Frames.Select(f => f.Held));
+        Assert.Equal(new[] { true, false, false, false }, recorder.Frames.Select(f => f.Pressed));
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => new Vector2(10 * i, 20)), recorder.Frames.Select(f => f.Pointer));
+        Assert.Equal(new Vector2(Width, Height), world.ScreenSize);
+    }
+
+    [Fact]
+    public void Requested_screenshots_and_the_worlds_capture_receive_the_drawn_frame()
+    {
+        var world = new World();
+        world.Render.Background = Color.Green;
+        var requested = Path.Combine(_folder, "sub", "asked.png");
+        byte[]? captured = null;
+        var runner = new DesktopRunner();
+        int frame = 0;
+
+        Run(world, frames: 3, runner: runner, beforeFrame: w =>
+        {
+            if (frame++ != 1) return;
+            runner.RequestScreenshot(requested);
+            w.ScreenCapture!.CaptureNextFrame(png => captured = png);
+        });
+
+        Near(255, Pixel(requested, 10, 10).G);
+        Assert.NotNull(captured);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, captured![..4]);
+        Assert.Null(world.ScreenCapture);
+    }
+
+    [Fact]
+    public void The_ui_font_is_vazirmatn_with_persian_letters_and_measures_lines()
+    {
+        var world = new World();
+        bool fallback = true;
+        bool hasPersian = false;
+        Vector2 narrow = default, wide = default, twoLines = default;
+        var runner = new DesktopRunner();
+        var options = new DesktopOptions
+        {
+            Width = Width, Height = Height, Audio = false, MaxFrames = 1,
+            Started = r =>
+            {
+                fallback = r.Fonts!.IsFallback;
+                hasPersian = r.Fonts.GlyphIndex('\u0628') != r.Fonts.GlyphIndex('?') && r.Fonts.GlyphIndex('\uFE91') != r.Fonts.GlyphIndex('?');
+                narrow = r.Text!.Measure("iiii", 20);
+                wide = r.Text.Measure("WWWW", 20);
+                twoLines = r.Text.Measure("ab\nc", 20);
+            },
+        };
+
+        runner.Run(world, options);
+
+        Assert.False(fallback, "Vazirmatn should be installed by the set-up (npm install --prefix assets/fonts vazirmatn@33.0.3)");
+        Assert.True(hasPersian);
+        Assert.True(wide.X > narrow.X * 1.5f);
+        Assert.Equal(20f, narrow.Y);
+        Assert.Equal(40f, twoLines.Y);
+    }
+}

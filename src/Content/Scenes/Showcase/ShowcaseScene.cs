@@ -84,9 +84,10 @@ public static class ShowcaseScene
         persian.RightToLeft = true;
 
         var clicks = UiFactory.Label(panel.Transform, "ClickCount", "Clicks: 0");
-        int count = 0;
+        var counter = clicks.SceneObject.AddComponent<ClickCounter>();
+        counter.Label = clicks;
         var button = UiFactory.Button(panel.Transform, "ClickButton", "Click me", primary: true);
-        button.OnClick.AddListener(() => clicks.Content = $"Clicks: {++count}");
+        button.OnClick.AddListener(counter.Add);
 
         var fill = UiFactory.Panel(panel.Transform, "FillBar", UiTheme.Accent);
         fill.Rect.SizeDelta = new Vector2(420, 14);
@@ -115,6 +116,25 @@ public static class ShowcaseScene
         hint.AddComponent<CanvasGroup>().Alpha = 0.7f;
         var hintRect = hint.AddComponent<UiRect>().Place(Alignment.LowerLeft, new Vector2(30, 30), new Vector2(600, 40));
         UiFactory.Label(hintRect.Transform, "HintText", "Drag the colour square to paint the cube.", UiTheme.SmallSize).Rect.Stretch();
+    }
+}
+
+/// <summary>Counts clicks of the showcase button, and how long the space bar was held, for the smoke run to read.</summary>
+public sealed class ClickCounter : Component
+{
+    public int Count;
+    public int FramesWithSpaceHeld;
+    public Text? Label;
+
+    public void Add()
+    {
+        Count++;
+        if (Label is not null) Label.Content = $"Clicks: {Count}";
+    }
+
+    protected override void OnUpdate()
+    {
+        if (World.Input.IsHeld(Key.Space)) FramesWithSpaceHeld++;
     }
 }
 

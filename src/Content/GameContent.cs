@@ -10,8 +10,10 @@ public static class GameContent
     public static Build Create()
     {
         var resources = new ResourceTable();
+        Cars.CarCatalogue.Register(resources);
         var scenes = new SceneCatalog()
-            .Add(0, Scenes.Showcase.ShowcaseScene.Name, Scenes.Showcase.ShowcaseScene.Build);
+            .Add(0, Scenes.Showcase.ShowcaseScene.Name, Scenes.Showcase.ShowcaseScene.Build)
+            .Add(Scenes.City.CityScene.BuildIndex, Scenes.City.CityScene.Name, Scenes.City.CityScene.Build);
         return new Build(scenes, resources);
     }
 }

@@ -23,7 +23,6 @@ public sealed class MeshBuilderLoft
         Rows = sections.Count;
         Columns = cols;
         ClosedRing = closedRing;
-        Flipped = flip;
         _points = new Vector3[Rows, Columns];
         for (int i = 0; i < Rows; i++)
             for (int k = 0; k < Columns; k++)
@@ -51,7 +50,6 @@ public sealed class MeshBuilderLoft
     public int Rows { get; }
     public int Columns { get; }
     public bool ClosedRing { get; }
-    public bool Flipped { get; }
     /// <summary>Quads per row: a closed ring has one more, joining the last point to the first.</summary>
     public int QuadColumns => ClosedRing ? Columns : Columns - 1;
 

@@ -129,7 +129,7 @@ public sealed partial class MeshBuilder
         for (int s = 0; s < segments; s++)
         {
             int i = s * 2;
-            b.AddOutwardQuad(i, i + 1, i + 3, i + 2, b._normals[i] + b._normals[i + 2]);
+            b.AddOriented(i, i + 1, i + 3, i + 2);
         }
         if (caps)
         {

@@ -63,16 +63,6 @@ public sealed partial class MeshBuilder
         AddTriangle(a, c, d);
     }
 
-    /// <summary>A flat-shaded triangle with its own three vertices; a triangle of no area is skipped.</summary>
-    public void AddFlatTriangle(Vector3 a, Vector3 b, Vector3 c, Vector2 uvA, Vector2 uvB, Vector2 uvC)
-    {
-        var cross = Vector3.Cross(b - a, c - a);
-        float length = cross.Length();
-        if (length < 1e-12f) return;
-        var n = cross / length;
-        AddTriangle(AddVertex(a, n, uvA), AddVertex(b, n, uvB), AddVertex(c, n, uvC));
-    }
-
     /// <summary>Copies another builder's geometry in, moved by <paramref name="transform"/>; its sub-mesh k lands in
     /// sub-mesh <paramref name="subMeshOffset"/> + k of this builder.</summary>
     public MeshBuilder Append(MeshBuilder other, Matrix4x4? transform = null, int subMeshOffset = 0)
@@ -128,13 +118,6 @@ public sealed partial class MeshBuilder
     {
         for (int i = 0; i < _normals.Count; i++) _normals[i] = -_normals[i];
         return FlipWinding();
-    }
-
-    /// <summary>Replaces every texture coordinate by a function of position and normal (projected decals, tiling).</summary>
-    public MeshBuilder MapUvs(Func<Vector3, Vector3, Vector2> uvOf)
-    {
-        for (int i = 0; i < _uvs.Count; i++) _uvs[i] = uvOf(_vertices[i], _normals[i]);
-        return this;
     }
 
     /// <summary>Pushes every vertex along its normal, for shells and overlays that must not fight the surface below.</summary>

@@ -1,0 +1,136 @@
+using Content.Cars.Bodywork;
+using Engine;
+
+namespace Content.Cars;
+
+/// <summary>The cars of the garage carousel, in carousel order (the index is the car number of its template path).</summary>
+public static class CarLineup
+{
+    static readonly CarShape SmallSaloon = new()
+    {
+        Length = 3.95f, Width = 1.62f, Height = 1.42f, Wheelbase = 2.36f, FrontOverhang = 0.72f, Track = 1.38f,
+        WheelRadius = 0.28f, TyreWidth = 0.165f, GroundClearance = 0.17f, BeltHeight = 0.9f, NoseHeight = 0.7f,
+        BonnetHeight = 0.86f, DeckHeight = 0.9f, TailHeight = 0.84f, WindscreenBase = 0.3f, RoofFront = 0.42f,
+        RoofRear = 0.72f, RearScreenBase = 0.84f, RoofWidth = 0.82f, EndRounding = 0.12f, Crown = 0.04f,
+    };
+
+    static readonly CarShape MidSaloon = new()
+    {
+        Length = 4.5f, Width = 1.74f, Height = 1.46f, Wheelbase = 2.67f, FrontOverhang = 0.9f, Track = 1.48f,
+        WheelRadius = 0.31f, TyreWidth = 0.19f, GroundClearance = 0.16f, BeltHeight = 0.94f, NoseHeight = 0.72f,
+        BonnetHeight = 0.9f, DeckHeight = 0.98f, TailHeight = 0.9f, WindscreenBase = 0.29f, RoofFront = 0.44f,
+        RoofRear = 0.69f, RearScreenBase = 0.82f, RoofWidth = 0.8f, EndRounding = 0.17f,
+    };
+
+    public static readonly IReadOnlyList<CarListing> All = new CarListing[]
+    {
+        new()
+        {
+            Name = "Saipa Pride Saba Carburetor", DisplayName = "Pride Saba Carburetor", Shape = SmallSaloon, IsFree = true,
+            BodyColor = new Color(0.92f, 0.92f, 0.9f), GearBoxes = new[] { 0, 1, 3 }, Engines = new[] { 0, 1 },
+            TopSpeed = 160, FuelCapacity = 42, BadgeHue = 0.6f,
+        },
+        new()
+        {
+            Name = "Saipa Pride Saba Injector", DisplayName = "Pride Saba Injector",
+            Shape = SmallSaloon with
+            {
+                Style = BodyStyle.Hatchback, Length = 3.8f, RoofRear = 0.83f, RearScreenBase = 0.97f, DeckHeight = 0.93f,
+                TailHeight = 0.92f, Height = 1.44f,
+            },
+            Price = 6000, BodyColor = new Color(0.75f, 0.1f, 0.1f), Rim = 1, GearBoxes = new[] { 0, 1, 3 }, Engines = new[] { 0, 1, 2 },
+            TopSpeed = 170, FuelCapacity = 42, BadgeHue = 0.0f,
+        },
+        new()
+        {
+            Name = "Ikco Samand LX", DisplayName = "Samand LX", Shape = MidSaloon, IsFree = true,
+            BodyColor = new Color(0.55f, 0.58f, 0.62f), FrontLight = 0, Grille = 2, GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 0, 1, 2 },
+            Engine = 1, TopSpeed = 185, FuelCapacity = 60, BadgeHue = 0.33f,
+        },
+        new()
+        {
+            Name = "Ikco Samand EL", DisplayName = "Samand EL",
+            Shape = MidSaloon with
+            {
+                Length = 4.48f, Height = 1.5f, NoseHeight = 0.75f, DeckHeight = 1.02f, RoofFront = 0.42f, RoofRear = 0.73f,
+                RearScreenBase = 0.86f, EndRounding = 0.14f,
+            },
+            Price = 12000, BodyColor = new Color(0.1f, 0.14f, 0.3f), Rim = 2, Grille = 0, GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 0, 1, 2 },
+            Engine = 1, TopSpeed = 185, FuelCapacity = 60, BadgeHue = 0.36f,
+        },
+        new()
+        {
+            Name = "Ikco Samand EF7", DisplayName = "Samand EF7",
+            Shape = MidSaloon with
+            {
+                Height = 1.4f, BeltHeight = 0.93f, WindscreenBase = 0.27f, RoofFront = 0.47f, RoofRear = 0.66f,
+                RearScreenBase = 0.85f, GroundClearance = 0.14f, EndRounding = 0.22f, NoseHeight = 0.68f,
+            },
+            Price = 18000, PriceSecondCurrency = 40, BodyColor = new Color(0.08f, 0.08f, 0.09f), Rim = 5, Spoiler = 1, Exhaust = 1,
+            GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 1, 2, 3 }, Engine = 2, TopSpeed = 195, FuelCapacity = 60, BadgeHue = 0.4f,
+        },
+        new()
+        {
+            Name = "Ikco Samand Soren Plus", DisplayName = "Soren Plus",
+            Shape = MidSaloon with
+            {
+                Length = 4.72f, Wheelbase = 2.72f, RoofFront = 0.43f, RoofRear = 0.65f, RearScreenBase = 0.78f, DeckHeight = 1.0f,
+                TailHeight = 0.96f,
+            },
+            Price = 22000, BodyColor = new Color(0.45f, 0.07f, 0.1f), Rim = 6, Grille = 1, FrontLight = 2, Cluster = 1,
+            GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 1, 2, 3 }, Engine = 2, TopSpeed = 200, FuelCapacity = 60, BadgeHue = 0.45f,
+        },
+        new()
+        {
+            Name = "Ikco Dena Plus", DisplayName = "Dena Plus",
+            Shape = MidSaloon with
+            {
+                Length = 4.6f, Height = 1.48f, BeltHeight = 1.0f, NoseHeight = 0.74f, BonnetHeight = 0.96f, DeckHeight = 1.07f,
+                TailHeight = 1.03f, WindscreenBase = 0.26f, RoofFront = 0.47f, RoofRear = 0.7f, RearScreenBase = 0.85f, RoofWidth = 0.78f,
+                EndRounding = 0.22f,
+            },
+            Price = 30000, PriceSecondCurrency = 60, BodyColor = new Color(0.85f, 0.86f, 0.88f), Rim = 3, FrontLight = 2, Grille = 1,
+            RearLight = 2, Exhaust = 2, Cluster = 2, SteeringWheel = 1, GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 2, 3, 4 }, GearBox = 2, Engine = 3,
+            TopSpeed = 215, FuelCapacity = 55, BadgeHue = 0.5f,
+        },
+        new()
+        {
+            Name = "Peugeot 405 GLX", DisplayName = "405 GLX",
+            Shape = MidSaloon with
+            {
+                Length = 4.41f, Width = 1.69f, Height = 1.4f, Wheelbase = 2.67f, FrontOverhang = 0.86f, Track = 1.45f,
+                BeltHeight = 0.9f, NoseHeight = 0.73f, BonnetHeight = 0.84f, DeckHeight = 0.93f, TailHeight = 0.92f, RoofWidth = 0.84f,
+                WindscreenBase = 0.31f, RoofFront = 0.44f, RoofRear = 0.7f, RearScreenBase = 0.8f, EndRounding = 0.08f, Crown = 0.03f,
+                PlanTaper = 0.04f,
+            },
+            Price = 9000, BodyColor = new Color(0.2f, 0.32f, 0.22f), Rim = 0, GearBoxes = new[] { 0, 1, 3 }, Engines = new[] { 0, 1 },
+            Engine = 1, TopSpeed = 180, FuelCapacity = 70, BadgeHue = 0.12f,
+        },
+        new()
+        {
+            Name = "Tesla Cyber Truck", DisplayName = "Cyber Truck",
+            Shape = new CarShape
+            {
+                Style = BodyStyle.Truck, Length = 5.68f, Width = 2.0f, Height = 1.8f, Wheelbase = 3.63f, FrontOverhang = 0.98f,
+                Track = 1.72f, WheelRadius = 0.43f, TyreWidth = 0.29f, GroundClearance = 0.4f, BeltHeight = 1.22f, NoseHeight = 1.08f,
+                BonnetHeight = 1.26f, DeckHeight = 1.36f, TailHeight = 1.34f, WindscreenBase = 0.2f, RoofFront = 0.43f, RoofRear = 0.43f,
+                RearScreenBase = 0.99f, RoofWidth = 0.72f, PlanTaper = 0.02f, EndRounding = 0.05f, Crown = 0f,
+            },
+            PriceSecondCurrency = 250, BodyColor = new Color(0.72f, 0.73f, 0.75f), RimsColor = new Color(0.15f, 0.15f, 0.16f),
+            GlassColor = new Color(0.05f, 0.06f, 0.08f, 0.7f), Rim = 5, FrontLight = 3, RearLight = 2, Grille = 3, Exhaust = 0, Cluster = 2,
+            SteeringWheel = 1, GearBoxes = new[] { 4 }, Engines = new[] { 5 }, GearBox = 4, Engine = 5, TopSpeed = 210, FuelCapacity = 90,
+            BrakeTorque = 3500, BadgeHue = 0.0f,
+        },
+        new()
+        {
+            Name = "Peugeot Pars ELX", DisplayName = "Pars ELX",
+            Shape = MidSaloon with
+            {
+                Length = 4.5f, Width = 1.7f, Height = 1.43f, FrontOverhang = 0.92f, BeltHeight = 0.92f, NoseHeight = 0.68f,
+                BonnetHeight = 0.86f, DeckHeight = 0.98f, TailHeight = 0.93f, RearScreenBase = 0.82f, EndRounding = 0.14f,
+            },
+            Price = 15000, PriceSecondCurrency = 30, BodyColor = new Color(0.62f, 0.6f, 0.55f), Rim = 1, FrontLight = 2, Grille = 0,
+            GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 1, 2 }, Engine = 1, TopSpeed = 190, FuelCapacity = 70, BadgeHue = 0.15f,
+        },
+    };
+}

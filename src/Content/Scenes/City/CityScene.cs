@@ -1,0 +1,92 @@
+using System.Numerics;
+using Content.Cars;
+using Engine;
+using Game.Data;
+using Game.Scenes;
+
+namespace Content.Scenes.City;
+
+/// <summary>
+/// The first drivable map: a grid of streets round nine blocks under a low afternoon sun. Build index 4 starts the
+/// player on an avenue; build index 5, the test-drive map, is the same city starting in the car park. Needs the car
+/// catalogue registered (Content.Cars.CarCatalogue).
+/// </summary>
+public static class CityScene
+{
+    public const string Name = "City";
+    public const string TestDriveName = "City Test Drive";
+    public const int BuildIndex = 4;
+    public const int TestDriveBuildIndex = 5;
+    /// <summary>Merged scenery is cut into squares of this size so the renderer can skip what is out of view.</summary>
+    public const float BatchCellSize = 100f;
+    public const string ControllerName = "Scene Setting";
+    public const string SpawnPointName = "Car Spawn Point";
+    public const float FarClip = 600f;
+
+    public static void Build(World world) => Build(world, CityPlan.StartPoint, CityPlan.StartFacing);
+
+    public static void BuildTestDrive(World world) => Build(world, CityPlan.TestDriveStartPoint, CityPlan.TestDriveFacing);
+
+    static void Build(World world, Vector3 start, Vector3 facing)
+    {
+        Weather(world);
+        var kit = new CityKit(world);
+        CityStreets.Build(kit);
+        CityBuildings.Build(kit);
+        CityProps.Build(kit);
+        CityOpenSpaces.Build(kit);
+        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
+
+        var scene = Controller(world, start, facing);
+        CityGarageZone.Build(kit, scene);
+        Camera(world, start, facing);
+    }
+
+    /// <summary>Sun from the south-west, a cool sky, and a light haze that hides the far edge.</summary>
+    static void Weather(World world)
+    {
+        var render = world.Render;
+        render.Background = new Color(0.60f, 0.74f, 0.90f);
+        render.Ambient = new Color(0.46f, 0.49f, 0.56f);
+        render.FogEnabled = true;
+        render.FogColor = new Color(0.66f, 0.76f, 0.88f);
+        render.FogDensity = 0.0032f;
+
+        var sun = world.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Kind = LightKind.Directional;
+        light.Color = new Color(1f, 0.95f, 0.86f);
+        light.Intensity = 1.05f;
+    }
+
+    static SceneSetting Controller(World world, Vector3 start, Vector3 facing)
+    {
+        var starting = world.Resources.LoadAsset<GamesData>(CarCatalogue.GamesDataPath)
+            ?? throw new InvalidOperationException("The city needs the starting values; register them with CarCatalogue.Register first.");
+
+        var spawn = world.CreateObject(SpawnPointName);
+        spawn.Transform.Position = start;
+        spawn.Transform.Rotation = Transform.LookRotation(facing, Vector3.UnitY);
+
+        var obj = world.CreateObject(ControllerName);
+        var scene = obj.AddComponent<SceneSetting>();
+        scene.gameData = starting;
+        scene.CarPostion = spawn.Transform;
+        scene.TestCarsTime = 3;
+        obj.AddComponent<SetSpeedPanomatic>().sceneSetting = scene;
+        return scene;
+    }
+
+    static void Camera(World world, Vector3 start, Vector3 facing)
+    {
+        var obj = world.CreateObject("Main Camera");
+        obj.Tag = "MainCamera";
+        var lens = obj.AddComponent<Engine.Camera>();
+        lens.FieldOfView = 58f;
+        lens.NearClip = 0.2f;
+        lens.FarClip = FarClip;
+        obj.Transform.Position = start - facing * 7.5f + new Vector3(0, 2.8f, 0);
+        obj.Transform.LookAt(start + facing * 12f + new Vector3(0, 0.8f, 0));
+    }
+}

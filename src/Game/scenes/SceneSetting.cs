@@ -1,0 +1,66 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Game.Car;
+using Game.Data;
+using Game.Garage;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The controller of every drivable scene: it makes sure the wallet exists, shows the balances, picks the car (the
+/// one chosen in the garage, or the car of a running test drive), places it at the spawn point and runs the
+/// test-drive countdown. Other in-scene components reach the player's car and the balances through it.
+/// </summary>
+public sealed partial class SceneSetting : Component
+{
+    /// <summary>Starting balances of the first-run grant.</summary>
+    public GamesData gameData = new();
+    /// <summary>The spawn point; the car is made as its child.</summary>
+    public Transform? CarPostion;
+    /// <summary>The car to spawn; as configured, the default car of a first run.</summary>
+    public int NumberCar;
+    public SceneObject? LastCreateCar;
+
+    protected override void OnStart()
+    {
+        SetPlayersBaseValues();
+        LoadPlayersBaseValues();
+    }
+
+    /// <summary>The build-up component of the player's car, while it exists.</summary>
+    public CarsInf? PlayerCar => LastCreateCar is { IsDestroyed: false } car ? car.GetComponent<CarsInf>() : null;
+
+    /// <summary>Balances, the car choice, a pending test drive, then the car itself.</summary>
+    public void LoadPlayersBaseValues()
+    {
+        ReadBalances();
+        NumberCar = World.Store.GetInt(GarageKeys.ChosenCar);
+        string testDrive = World.Store.GetString(CarsSetting.TestDriveKey);
+        if (testDrive.Length > 0) StartTestDrive(testDrive);
+        CreateCars();
+    }
+
+    /// <summary>Replaces the player's car with car <see cref="NumberCar"/>, which builds itself from the store.</summary>
+    public void CreateCars()
+    {
+        if (LastCreateCar is not null) World.Destroy(LastCreateCar);
+        LastCreateCar = null;
+        string path = CarsSetting.CarTemplatePath(NumberCar);
+        if (!World.Resources.HasTemplate(path))
+        {
+            Console.Error.WriteLine($"There is no car template at \"{path}\"; the scene runs without a car.");
+            return;
+        }
+        var spawn = CarPostion ?? throw new InvalidOperationException($"The scene controller '{Name}' has no spawn point.");
+        LastCreateCar = World.Instantiate(path, spawn);
+    }
+
+    static bool TryParseIndex(string text, out int index) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out index);
+
+    static void SetText(Text? label, string text)
+    {
+        if (label is not null && label.Content != text) label.Content = text;
+    }
+}

@@ -13,7 +13,9 @@ public static class GameContent
         Cars.CarCatalogue.Register(resources);
         var scenes = new SceneCatalog()
             .Add(0, Scenes.Showcase.ShowcaseScene.Name, Scenes.Showcase.ShowcaseScene.Build)
-            .Add(Scenes.City.CityScene.BuildIndex, Scenes.City.CityScene.Name, Scenes.City.CityScene.Build);
+            .Add(Scenes.City.CityScene.BuildIndex, Scenes.City.CityScene.Name, Scenes.City.CityScene.Build)
+            // Bench scenes, reached by name.
+            .Add(101, Scenes.CarGallery.CarGalleryScene.Name, Scenes.CarGallery.CarGalleryScene.Build);
         return new Build(scenes, resources);
     }
 }

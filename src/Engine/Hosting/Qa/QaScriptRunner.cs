@@ -130,9 +130,15 @@ public sealed class QaScriptRunner
                 _output.WriteLine($"{p.Path} = {ComponentReflection.Describe(value)}");
                 return false;
             case QaAction.Screenshot s:
-                if (_screenshot is null) _output.WriteLine($"screenshot {s.File} skipped: nothing is drawn without a window");
-                else _screenshot(s.File);
-                return false;
+                if (_screenshot is null)
+                {
+                    _output.WriteLine($"screenshot {s.File} skipped: nothing is drawn without a window");
+                    return false;
+                }
+                _screenshot(s.File);
+                // The next action waits until this frame is drawn, so it cannot change what the picture shows.
+                _framesLeft = 1;
+                return true;
             case QaAction.Quit:
                 QuitRequested = true;
                 world.Quit();

@@ -1,3 +1,8 @@
+using Content.Scenes.CarGallery;
+using Content.Scenes.City;
+using Content.Scenes.Garage;
+using Content.Scenes.Loading;
+using Content.Scenes.Showcase;
 using Engine;
 
 namespace Content;
@@ -12,10 +17,14 @@ public static class GameContent
         var resources = new ResourceTable();
         Cars.CarCatalogue.Register(resources);
         var scenes = new SceneCatalog()
-            .Add(0, Scenes.Showcase.ShowcaseScene.Name, Scenes.Showcase.ShowcaseScene.Build)
-            .Add(Scenes.City.CityScene.BuildIndex, Scenes.City.CityScene.Name, Scenes.City.CityScene.Build)
+            .Add(0, GarageScene.Name, GarageScene.Build)
+            .Add(1, "Loading", LoadingScene.BuildToMap)
+            .Add(2, "Loading Test Drive", LoadingScene.BuildToTestDrive)
+            .Add(CityScene.BuildIndex, CityScene.Name, CityScene.Build)
+            .Add(CityScene.TestDriveBuildIndex, CityScene.TestDriveName, CityScene.BuildTestDrive)
             // Bench scenes, reached by name.
-            .Add(101, Scenes.CarGallery.CarGalleryScene.Name, Scenes.CarGallery.CarGalleryScene.Build);
+            .Add(100, ShowcaseScene.Name, ShowcaseScene.Build)
+            .Add(101, CarGalleryScene.Name, CarGalleryScene.Build);
         return new Build(scenes, resources);
     }
 }

@@ -31,7 +31,12 @@ public sealed partial class CarsSetting
         if (LastCreateCar is not null) World.Destroy(LastCreateCar);
         LastCreateCar = World.Instantiate(CarTemplatePath(NumberCar),
             CarPostion ?? throw new InvalidOperationException("The garage has no turntable spot for its car."));
-        if (ShownCar?.Car is { } controller) controller.LowBeamHeadlightsOn = GarageLightsOn;
+        if (ShownCar?.Car is { } controller)
+        {
+            controller.LowBeamHeadlightsOn = GarageLightsOn;
+            // A showroom car is never driven: it stands on the turntable and turns with it.
+            controller.RigidBody.IsKinematic = true;
+        }
         CarValid();
         var details = RequireShownCar().carDetailes;
         SetText(CarsName, details.CarsName);

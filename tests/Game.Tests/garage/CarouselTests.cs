@@ -22,6 +22,19 @@ public class CarouselTests
     }
 
     [Fact]
+    public void The_shown_car_stands_still_on_the_turntable_and_turns_with_it()
+    {
+        using var garage = new GarageWorld();
+        var cs = garage.Start();
+        var car = cs.LastCreateCar!.Transform;
+        var standing = car.LocalPosition;
+        var heading = car.Forward;
+        garage.Step(180);
+        Assert.True(System.Numerics.Vector3.Distance(standing, car.LocalPosition) < 1e-3f, $"moved to {car.LocalPosition}");
+        Assert.True(System.Numerics.Vector3.Dot(heading, car.Forward) < 0.9999f, "the turntable turns the car");
+    }
+
+    [Fact]
     public void A_chosen_car_outside_the_catalogue_shows_the_first_car()
     {
         using var garage = new GarageWorld();

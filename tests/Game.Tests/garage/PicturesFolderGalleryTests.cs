@@ -49,4 +49,13 @@ public sealed class PicturesFolderGalleryTests : IDisposable
     [InlineData("relative/dir", "/home/p", "/home/p/Pictures")]
     public void The_pictures_folder_is_XDG_PICTURES_DIR_when_absolute_else_Pictures_at_home(string? variable, string home, string expected) =>
         Assert.Equal(expected, PicturesFolder.Resolve(variable, home));
+
+    [Theory]
+    [InlineData("/data/pics", null, "/data/pics")]
+    [InlineData(null, "XDG_PICTURES_DIR=\"$HOME/Bilder\"\n", "/home/u/Bilder")]
+    [InlineData(null, "# comment\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"/mnt/photos\"\n", "/mnt/photos")]
+    [InlineData(null, "XDG_PICTURES_DIR=\"$HOME/\"\n", "/home/u/Pictures")]
+    [InlineData("relative/pics", "XDG_PICTURES_DIR=\"relative\"\n", "/home/u/Pictures")]
+    public void Without_the_variable_the_user_dirs_file_names_the_pictures_folder(string? environment, string? userDirs, string expected) =>
+        Assert.Equal(expected, PicturesFolder.Resolve(environment, "/home/u", userDirs));
 }

@@ -7,6 +7,7 @@ public class XdgUrlOpenerTests
     [Theory]
     [InlineData("https://example.org/cars?a=1&b=2")]
     [InlineData("http://example.org")]
+    [InlineData("HTTPS://EXAMPLE.ORG/x")]
     public void Web_addresses_are_accepted(string url) => Assert.True(XdgUrlOpener.TryAccept(url, out _));
 
     [Theory]
@@ -15,7 +16,10 @@ public class XdgUrlOpenerTests
     [InlineData("--help")]
     [InlineData("example.org")]
     [InlineData("https://example.org/\nrm")]
+    [InlineData("ftp://example.org")]
+    [InlineData("https://")]
     [InlineData("")]
+    [InlineData("   ")]
     [InlineData(null)]
     public void Anything_else_is_refused(string? url)
     {

@@ -72,7 +72,7 @@ public sealed class DesktopRunner
             Fonts = FontLibrary.Load();
             Text = new FontTextRenderer(Fonts);
             _scene = new SceneRenderer();
-            _ui = new UiDrawer { RenderTargets = _scene.RenderTargetTexture };
+            _ui = new UiDrawer(_scene.GpuTexture);
             if (options.Audio) audio = AudioOutput.Open();
             options.Started?.Invoke(this);
 
@@ -97,7 +97,6 @@ public sealed class DesktopRunner
         finally
         {
             audio?.Dispose();
-            _ui?.Dispose();
             _ui = null;
             _scene?.Dispose();
             _scene = null;

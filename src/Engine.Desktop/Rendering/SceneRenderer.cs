@@ -66,9 +66,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The texture a camera draws <paramref name="texture"/> into, for the UI to show; null for ordinary textures.</summary>
-    public Texture2D? RenderTargetTexture(Texture texture) =>
-        texture.IsRenderTarget || _textures.HasTarget(texture) ? _textures.GetTarget(texture, _frame).Texture : null;
+    /// <summary>The GPU copy of a texture for the UI to draw, or the picture a camera draws into it; both views share one cache.</summary>
+    public Texture2D GpuTexture(Texture texture) => _textures.Get(texture, _frame, out _);
 
     /// <summary>Like <see cref="Camera.Main"/>, from the cameras gathered this frame.</summary>
     Camera? MainCamera()

@@ -11,22 +11,15 @@ namespace Engine.Desktop.Ui;
 /// Draws every shown canvas over the 3D view, lowest sort order first, from the same layout the pointer events
 /// use, then any open drop-down list on top. Call it between BeginDrawing and EndDrawing, after the 3D pass.
 /// </summary>
-public sealed partial class UiDrawer : IDisposable
+public sealed partial class UiDrawer
 {
     readonly UiPainter _paint = new();
-    readonly UiTextureCache _textures;
-    readonly bool _ownsTextures;
+    readonly Func<Engine.Texture, Texture2D> _gpuTexture;
     IUiTextRenderer _text = null!;
     World _world = null!;
 
-    public UiDrawer(UiTextureCache? textures = null)
-    {
-        _ownsTextures = textures is null;
-        _textures = textures ?? new UiTextureCache();
-    }
-
-    /// <summary>Gives the GPU texture a camera renders into, for images that show a render-target texture.</summary>
-    public Func<Engine.Texture, Texture2D?>? RenderTargets { get; set; }
+    /// <param name="gpuTexture">The GPU copy of an engine texture, or the picture a camera draws into it.</param>
+    public UiDrawer(Func<Engine.Texture, Texture2D> gpuTexture) => _gpuTexture = gpuTexture;
 
     public void Draw(World world, IUiTextRenderer text)
     {
@@ -52,7 +45,6 @@ public sealed partial class UiDrawer : IDisposable
         if (world.FindSystem<UiEventSystem>()?.OpenDropdown is { IsActiveAndEnabled: true } open)
             DrawDropdownList(open, frame.Items.FirstOrDefault(i => i.Element == open).Alpha);
         _paint.Finish();
-        _textures.EndFrame();
     }
 
     // ---- images ----
@@ -121,8 +113,7 @@ public sealed partial class UiDrawer : IDisposable
         return (new Vector2((1 - w) / 2, 0), new Vector2((1 + w) / 2, 1));
     }
 
-    Texture2D? Resolve(Engine.Texture texture) =>
-        texture.IsRenderTarget ? RenderTargets?.Invoke(texture) : _textures.Get(texture);
+    Texture2D? Resolve(Engine.Texture texture) => _gpuTexture(texture);
 
     /// <summary>The state tint of a button whose look is this image.</summary>
     static Engine.Color TintOf(UiImage image)
@@ -163,10 +154,5 @@ public sealed partial class UiDrawer : IDisposable
             }
             y += lineHeight;
         }
-    }
-
-    public void Dispose()
-    {
-        if (_ownsTextures) _textures.Dispose();
     }
 }

@@ -46,7 +46,7 @@ public sealed partial class WheelCollider
     protected override void OnStart()
     {
         _extension = SafeTravel;
-        _notOwnCar = c => c.AttachedRigidBody is null || c.AttachedRigidBody != _body;
+        _notOwnCar = c => c.AttachedRigidBody != _body;
         CaptureModelRest();
     }
 
@@ -65,7 +65,7 @@ public sealed partial class WheelCollider
             _extension = SafeTravel;
             _load = 0f;
             SurfaceGrip = 0f;
-            _forwardSlip = _sidewaysSlip = 0f;
+            _forwardSlip = _sidewaysSlip = SlipSpeed = 0f;
             SpinInAir(dt);
             return;
         }

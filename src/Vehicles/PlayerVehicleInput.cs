@@ -1,0 +1,107 @@
+using Engine;
+
+namespace Vehicles;
+
+/// <summary>
+/// Drives the player's car (<see cref="PlayerVehicles.Active"/>) from the keyboard, a connected gamepad and the
+/// on-screen controls together, so any of them works whatever mode is chosen; the mode decides only whether the
+/// pointer stands in for tilting. The car takes the shared gearbox and clutch choices every frame.
+/// Keyboard: W/S or the arrows, A/D, Space handbrake, Shift and Ctrl gear up and down, C clutch, H horn, L lights,
+/// N nitrous. Gamepad: triggers, left stick, South handbrake, shoulders gears, East nitrous, West horn, North
+/// lights, D-pad down clutch. The scene's buttons call the Set… methods.
+/// </summary>
+public sealed class PlayerVehicleInput : Component
+{
+    const float StickDeadZone = 0.12f;
+
+    bool _throttleHeld, _brakeHeld, _leftHeld, _rightHeld, _handbrakeHeld, _nitrousHeld, _clutchHeld, _hornHeld;
+    float _throttleAmount, _brakeAmount, _clutchAmount, _steerAmount;
+    float _digitalSteer;
+
+    /// <summary>Per second the keys and steering buttons turn the wheel towards full lock, and back to the middle.</summary>
+    public float SteerRate { get; set; } = 3f;
+    public float SteerReturnRate { get; set; } = 5f;
+    /// <summary>Tilt emulation: the share of the window's half-width that gives full lock.</summary>
+    public float TiltRange { get; set; } = 0.7f;
+
+    // ---- on-screen controls ----
+
+    public void SetThrottle(bool held) => _throttleHeld = held;
+    public void SetBrake(bool held) => _brakeHeld = held;
+    public void SetSteerLeft(bool held) => _leftHeld = held;
+    public void SetSteerRight(bool held) => _rightHeld = held;
+    public void SetHandbrake(bool held) => _handbrakeHeld = held;
+    public void SetNitrous(bool held) => _nitrousHeld = held;
+    public void SetClutch(bool held) => _clutchHeld = held;
+    public void Horn(bool held) => _hornHeld = held;
+    /// <summary>Gradual pedals, 0 to 1.</summary>
+    public void SetThrottleAmount(float amount) => _throttleAmount = Unit(amount);
+    public void SetBrakeAmount(float amount) => _brakeAmount = Unit(amount);
+    public void SetClutchAmount(float amount) => _clutchAmount = Unit(amount);
+    /// <summary>The on-screen steering wheel or joystick, -1 to 1.</summary>
+    public void SetSteer(float amount) => _steerAmount = float.IsFinite(amount) ? MathUtil.Clamp(amount, -1f, 1f) : 0f;
+    public void ShiftUp() => PlayerCar?.ShiftUp();
+    public void ShiftDown() => PlayerCar?.ShiftDown();
+    public void ToggleLights() => PlayerCar?.ToggleHeadlights();
+
+    VehicleController? PlayerCar => PlayerVehicles.Of(World).Active;
+
+    protected override void OnUpdate()
+    {
+        if (PlayerCar is not { } car) return;
+        var settings = VehicleInputSettings.Of(World);
+        car.AutomaticGearbox = settings.AutomaticGearbox;
+        car.AutomaticClutch = settings.AutomaticClutch;
+
+        var input = World.Input;
+        bool pad = input.GamepadConnected;
+        float Trigger(GamepadAxis axis) => pad ? MathUtil.Clamp01(input.Axis(axis)) : 0f;
+        bool Button(GamepadButton button) => pad && input.IsHeld(button);
+        bool Pressed(GamepadButton button) => pad && input.WasPressed(button);
+
+        float throttle = Max(Held(input, Key.W, Key.Up) || _throttleHeld, Trigger(GamepadAxis.RightTrigger), _throttleAmount);
+        float brake = Max(Held(input, Key.S, Key.Down) || _brakeHeld, Trigger(GamepadAxis.LeftTrigger), _brakeAmount);
+        float clutch = Max(input.IsHeld(Key.C) || _clutchHeld || Button(GamepadButton.DPadDown), 0f, _clutchAmount);
+
+        car.ThrottleInput = throttle;
+        car.BrakeInput = brake;
+        car.ClutchInput = clutch;
+        car.HandbrakeInput = input.IsHeld(Key.Space) || _handbrakeHeld || Button(GamepadButton.South) ? 1f : 0f;
+        car.BoostInput = input.IsHeld(Key.N) || _nitrousHeld || Button(GamepadButton.East) ? 1f : 0f;
+        car.SteerInput = Steering(input, pad, settings);
+        car.Horn(input.IsHeld(Key.H) || _hornHeld || Button(GamepadButton.West));
+
+        if (input.WasPressed(Key.LeftShift) || input.WasPressed(Key.RightShift) || Pressed(GamepadButton.RightShoulder)) car.ShiftUp();
+        if (input.WasPressed(Key.LeftControl) || input.WasPressed(Key.RightControl) || Pressed(GamepadButton.LeftShoulder)) car.ShiftDown();
+        if (input.WasPressed(Key.L) || Pressed(GamepadButton.North)) car.ToggleHeadlights();
+    }
+
+    /// <summary>Keys and buttons turn the wheel gradually; a stick, the on-screen wheel or the tilt set it directly; the strongest wins.</summary>
+    float Steering(InputState input, bool pad, VehicleInputSettings settings)
+    {
+        float held = (Held(input, Key.D, Key.Right) || _rightHeld ? 1f : 0f) - (Held(input, Key.A, Key.Left) || _leftHeld ? 1f : 0f);
+        float dt = World.Time.DeltaTime;
+        bool returning = held == 0f || MathF.Sign(held) != MathF.Sign(_digitalSteer);
+        _digitalSteer = MathUtil.MoveTowards(_digitalSteer, held, (returning ? SteerReturnRate : SteerRate) * dt);
+
+        float direct = _steerAmount;
+        if (pad)
+        {
+            float stick = input.Axis(GamepadAxis.LeftX);
+            if (MathF.Abs(stick) > StickDeadZone && MathF.Abs(stick) > MathF.Abs(direct)) direct = stick;
+        }
+        if (settings.InputMode == VehicleInputMode.Mobile && settings.MobileStyle == MobileControlStyle.Tilt && World.ScreenSize.X > 0f)
+        {
+            float across = input.PointerPosition.X / World.ScreenSize.X * 2f - 1f;
+            float tilt = MathUtil.Clamp(across / MathF.Max(0.05f, TiltRange), -1f, 1f);
+            if (MathF.Abs(tilt) > MathF.Abs(direct)) direct = tilt;
+        }
+        return MathF.Abs(direct) > MathF.Abs(_digitalSteer) ? direct : _digitalSteer;
+    }
+
+    static bool Held(InputState input, Key a, Key b) => input.IsHeld(a) || input.IsHeld(b);
+
+    static float Max(bool held, float analogue, float onScreen) => MathF.Max(held ? 1f : 0f, MathF.Max(analogue, onScreen));
+
+    static float Unit(float amount) => float.IsFinite(amount) ? MathUtil.Clamp01(amount) : 0f;
+}

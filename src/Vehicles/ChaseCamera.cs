@@ -12,7 +12,7 @@ public sealed class ChaseCamera : Component
 {
     const float ReversingSpeed = 3f;
 
-    Vector3 _heading;
+    float _yaw;
     bool _placed;
 
     public VehicleController? Target { get; set; }
@@ -27,6 +27,7 @@ public sealed class ChaseCamera : Component
     public bool TurnAroundWhenReversing { get; set; } = true;
     /// <summary>How quickly the camera catches up with where it should be, per second.</summary>
     public float FollowSharpness { get; set; } = 6f;
+    /// <summary>How quickly it swings round behind the car, per second.</summary>
     public float TurnSharpness { get; set; } = 3f;
 
     protected override void OnLateUpdate()
@@ -34,21 +35,20 @@ public sealed class ChaseCamera : Component
         var car = Target is { IsDestroyed: false } target ? target : PlayerVehicles.Of(World).Active;
         if (car is null) return;
         var body = car.Transform;
-        var forward = body.Forward with { Y = 0f };
-        if (forward.LengthSquared() < 1e-6f) forward = _placed ? _heading : Vector3.UnitZ;
-        forward = Vector3.Normalize(forward);
-        if (TurnAroundWhenReversing && car.Direction < 0 && car.Speed > ReversingSpeed) forward = -forward;
+        var forward = body.Forward;
+        float yaw = MathF.Atan2(forward.X, forward.Z);
+        if (TurnAroundWhenReversing && car.Direction < 0 && car.Speed > ReversingSpeed) yaw += MathF.PI;
 
         float dt = World.Time.DeltaTime;
-        var turned = Vector3.Lerp(_heading, forward, Follow(TurnSharpness, dt));
-        // Swinging right round passes through nothing; the new heading takes over there.
-        _heading = _placed && turned.LengthSquared() > 1e-4f ? Vector3.Normalize(turned) : forward;
-        var wanted = body.Position - _heading * Distance + Vector3.UnitY * Height;
+        // Turning by angle, so that swinging right round has a way to go.
+        float turn = MathUtil.WrapAngle((yaw - _yaw) * MathUtil.Rad2Deg) * MathUtil.Deg2Rad;
+        _yaw = _placed ? _yaw + turn * Follow(TurnSharpness, dt) : yaw;
+        var behind = new Vector3(MathF.Sin(_yaw), 0f, MathF.Cos(_yaw));
+        var wanted = body.Position - behind * Distance + Vector3.UnitY * Height;
         Transform.Position = _placed ? Vector3.Lerp(Transform.Position, wanted, Follow(FollowSharpness, dt)) : wanted;
         _placed = true;
 
-        var velocity = car.RigidBody.Velocity;
-        Transform.LookAt(body.Position + Vector3.UnitY * TargetHeight + velocity * LookAhead);
+        Transform.LookAt(body.Position + Vector3.UnitY * TargetHeight + car.RigidBody.Velocity * LookAhead);
     }
 
     static float Follow(float sharpness, float dt) => 1f - MathF.Exp(-MathF.Max(0f, sharpness) * dt);

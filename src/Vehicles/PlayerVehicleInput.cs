@@ -7,16 +7,20 @@ namespace Vehicles;
 /// on-screen controls together, so any of them works whatever mode is chosen; the mode decides only whether the
 /// pointer stands in for tilting. The car takes the shared gearbox and clutch choices every frame.
 /// Keyboard: W/S or the arrows, A/D, Space handbrake, Shift and Ctrl gear up and down, C clutch, H horn, L lights,
-/// N nitrous. Gamepad: triggers, left stick, South handbrake, shoulders gears, East nitrous, West horn, North
-/// lights, D-pad down clutch. The scene's buttons call the Set… methods.
+/// N nitrous, E engine on and off. Gamepad: triggers, left stick, South handbrake, shoulders gears, East nitrous,
+/// West horn, North lights, D-pad down clutch, Select engine. The scene's buttons call the Set… methods and the
+/// one-shot actions.
 /// </summary>
 public sealed class PlayerVehicleInput : Component
 {
     const float StickDeadZone = 0.12f;
+    // With the clutch worked by hand, a gear goes in only with the pedal down this far.
+    const float ClutchForShifting = 0.4f;
 
     bool _throttleHeld, _brakeHeld, _leftHeld, _rightHeld, _handbrakeHeld, _nitrousHeld, _clutchHeld, _hornHeld;
     float _throttleAmount, _brakeAmount, _clutchAmount, _steerAmount;
     float _digitalSteer;
+    bool _hornSounding;
 
     /// <summary>Per second the keys and steering buttons turn the wheel towards full lock, and back to the middle.</summary>
     public float SteerRate { get; set; } = 3f;
@@ -40,11 +44,31 @@ public sealed class PlayerVehicleInput : Component
     public void SetClutchAmount(float amount) => _clutchAmount = Unit(amount);
     /// <summary>The on-screen steering wheel or joystick, -1 to 1.</summary>
     public void SetSteer(float amount) => _steerAmount = float.IsFinite(amount) ? MathUtil.Clamp(amount, -1f, 1f) : 0f;
-    public void ShiftUp() => PlayerCar?.ShiftUp();
-    public void ShiftDown() => PlayerCar?.ShiftDown();
+
+    /// <summary>A gear up by hand: an automatic box ignores it, and a hand-worked clutch must be down.</summary>
+    public void ShiftUp()
+    {
+        if (ShiftableCar is { } car) car.ShiftUp();
+    }
+
+    public void ShiftDown()
+    {
+        if (ShiftableCar is { } car) car.ShiftDown();
+    }
+
     public void ToggleLights() => PlayerCar?.ToggleHeadlights();
 
+    public void ToggleEngine()
+    {
+        if (PlayerCar is not { } car) return;
+        if (car.EngineRunning) car.StopEngine();
+        else car.StartEngine();
+    }
+
     VehicleController? PlayerCar => PlayerVehicles.Of(World).Active;
+
+    VehicleController? ShiftableCar =>
+        PlayerCar is { AutomaticGearbox: false } car && (car.AutomaticClutch || car.ClutchInput > ClutchForShifting) ? car : null;
 
     protected override void OnUpdate()
     {
@@ -59,21 +83,22 @@ public sealed class PlayerVehicleInput : Component
         bool Button(GamepadButton button) => pad && input.IsHeld(button);
         bool Pressed(GamepadButton button) => pad && input.WasPressed(button);
 
-        float throttle = Max(Held(input, Key.W, Key.Up) || _throttleHeld, Trigger(GamepadAxis.RightTrigger), _throttleAmount);
-        float brake = Max(Held(input, Key.S, Key.Down) || _brakeHeld, Trigger(GamepadAxis.LeftTrigger), _brakeAmount);
-        float clutch = Max(input.IsHeld(Key.C) || _clutchHeld || Button(GamepadButton.DPadDown), 0f, _clutchAmount);
-
-        car.ThrottleInput = throttle;
-        car.BrakeInput = brake;
-        car.ClutchInput = clutch;
+        car.ThrottleInput = Max(Held(input, Key.W, Key.Up) || _throttleHeld, Trigger(GamepadAxis.RightTrigger), _throttleAmount);
+        car.BrakeInput = Max(Held(input, Key.S, Key.Down) || _brakeHeld, Trigger(GamepadAxis.LeftTrigger), _brakeAmount);
+        car.ClutchInput = Max(input.IsHeld(Key.C) || _clutchHeld || Button(GamepadButton.DPadDown), 0f, _clutchAmount);
         car.HandbrakeInput = input.IsHeld(Key.Space) || _handbrakeHeld || Button(GamepadButton.South) ? 1f : 0f;
         car.BoostInput = input.IsHeld(Key.N) || _nitrousHeld || Button(GamepadButton.East) ? 1f : 0f;
         car.SteerInput = Steering(input, pad, settings);
-        car.Horn(input.IsHeld(Key.H) || _hornHeld || Button(GamepadButton.West));
 
-        if (input.WasPressed(Key.LeftShift) || input.WasPressed(Key.RightShift) || Pressed(GamepadButton.RightShoulder)) car.ShiftUp();
-        if (input.WasPressed(Key.LeftControl) || input.WasPressed(Key.RightControl) || Pressed(GamepadButton.LeftShoulder)) car.ShiftDown();
+        // The horn is only touched when these controls change it, so a horn sounded elsewhere is left alone.
+        bool horn = input.IsHeld(Key.H) || _hornHeld || Button(GamepadButton.West);
+        if (horn != _hornSounding) car.Horn(horn);
+        _hornSounding = horn;
+
+        if (input.WasPressed(Key.LeftShift) || input.WasPressed(Key.RightShift) || Pressed(GamepadButton.RightShoulder)) ShiftUp();
+        if (input.WasPressed(Key.LeftControl) || input.WasPressed(Key.RightControl) || Pressed(GamepadButton.LeftShoulder)) ShiftDown();
         if (input.WasPressed(Key.L) || Pressed(GamepadButton.North)) car.ToggleHeadlights();
+        if (input.WasPressed(Key.E) || Pressed(GamepadButton.Select)) ToggleEngine();
     }
 
     /// <summary>Keys and buttons turn the wheel gradually; a stick, the on-screen wheel or the tilt set it directly; the strongest wins.</summary>

@@ -4,9 +4,12 @@ namespace Vehicles;
 
 public sealed partial class VehicleController
 {
-    // Anti-lock brakes: past this slip a wheel's brake is halved each step, then pressed back on at this rate per second.
+    // Anti-lock brakes: a wheel's brake never presses harder than its tyre can grip, and past this slip its
+    // pressure is multiplied by the release share each step, then pressed back on at this rate per second.
     const float AbsSlipLimit = 0.15f;
-    const float AbsReapplyRate = 3f;
+    const float AbsGripMargin = 0.95f;
+    const float AbsRelease = 0.7f;
+    const float AbsReapplyRate = 8f;
     const float AbsMinSpeed = 5f;
     // Traction control: each step it aims the engine's share at 1 less the slip beyond the limit (times the gain),
     // cutting fast and giving back a little slower; near standstill the slip is judged against a walking pace so
@@ -49,9 +52,10 @@ public sealed partial class VehicleController
             float torque = _braking * BrakeTorque;
             if (abs && torque > 0f && w.IsGrounded)
             {
-                _absShare[i] = w.ForwardSlip * Direction < -AbsSlipLimit ? _absShare[i] * 0.5f : MathF.Min(1f, _absShare[i] + AbsReapplyRate * dt);
-                torque *= _absShare[i];
-                easing |= _absShare[i] < 1f;
+                _absShare[i] = w.ForwardSlip * Direction < -AbsSlipLimit ? _absShare[i] * AbsRelease : MathF.Min(1f, _absShare[i] + AbsReapplyRate * dt);
+                float eased = MathF.Min(torque, AbsGripMargin * w.PeakGripTorque) * _absShare[i];
+                easing |= eased < torque;
+                torque = eased;
             }
             else _absShare[i] = 1f;
             torque += _espBrake[i];

@@ -12,6 +12,7 @@ public sealed partial class VehicleController
     const float FlameTime = 0.15f;
 
     float _throttleMemory;
+    bool _nosSpent;
     bool _liftFired;
     float _flameLeft;
 
@@ -53,10 +54,13 @@ public sealed partial class VehicleController
         float rate = dt / MathF.Max(0.01f, TurboSpoolTime);
         TurboBoost = MathUtil.MoveTowards(TurboBoost, target, target > TurboBoost ? rate : rate * TurboDumpSpeedUp);
 
-        NosActive = UseNos && EngineRunning && !InReverse && _boost > 0.5f && _drive > 0.5f && NosBottle > 0f;
+        // An emptied bottle gives nothing more until the button has been let go.
+        if (_boost <= 0.5f) _nosSpent = false;
+        NosActive = UseNos && EngineRunning && !InReverse && _boost > 0.5f && _drive > 0.5f && NosBottle > 0f && !_nosSpent;
         NosBottle = NosActive
             ? MathF.Max(0f, NosBottle - dt / MathF.Max(0.01f, NosDuration))
             : MathF.Min(1f, NosBottle + dt / MathF.Max(0.01f, NosRefillTime));
+        if (NosActive && NosBottle <= 0f) _nosSpent = true;
     }
 
     void StepBackFire(float dt)

@@ -88,11 +88,13 @@ public sealed partial class VehicleController
         if (!UseRevLimiter || !EngineRunning) RevLimiterActive = false;
         else if (EngineRpm >= MaxEngineRpm) RevLimiterActive = true;
         else if (EngineRpm < MaxEngineRpm - RevLimiterDrop) RevLimiterActive = false;
-        float fuel = RevLimiterActive ? 0f : pedal * _tractionShare * _stabilityShare;
+        // The ignition is cut while a gear change has the clutch open, so the engine does not flare.
+        float fuel = RevLimiterActive || IsShifting ? 0f : pedal * _tractionShare * _stabilityShare;
         EngineLoad = fuel;
 
         float engagement = ratio == 0f || !EngineRunning ? 0f
-            : AutomaticClutch ? MathUtil.Clamp01(pedal * 3f + (coupledRpm - 0.8f * MinEngineRpm) / (0.4f * MinEngineRpm))
+            // The automatic clutch closes with the throttle, and stays closed while the wheels keep the engine above idle.
+            : AutomaticClutch ? MathUtil.Clamp01(MathF.Max(pedal * 3f, (coupledRpm - 0.8f * MinEngineRpm) / (0.4f * MinEngineRpm)))
             : 1f - _clutch;
         ClutchEngagement = engagement;
 

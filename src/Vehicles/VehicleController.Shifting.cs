@@ -91,15 +91,15 @@ public sealed partial class VehicleController
     float GearRatio(int gear) => gear < 0 ? -ReverseGearRatio : Gears[gear].Ratio;
 
     /// <summary>
-    /// The automatic box: standing, the pedals choose the direction; rolling, it changes up when the road speed
-    /// brings the revs near the red line and down when they fall below the torque band (lower when coasting), never
-    /// into a gear that would over-rev.
+    /// The automatic box, left alone in neutral: standing, the pedals choose the direction; rolling, it changes up
+    /// when the road speed brings the revs near the red line and down when they fall below the torque band (lower
+    /// when coasting), never into a gear that would over-rev.
     /// </summary>
     void StepGearbox(float dt)
     {
         _sinceShift += dt;
         if (CurrentGear >= Gears.Length) CurrentGear = Math.Max(0, Gears.Length - 1);
-        if (!AutomaticGearbox || IsShifting || !EngineRunning || Gears.Length == 0) return;
+        if (!AutomaticGearbox || IsShifting || NeutralGear || !EngineRunning || Gears.Length == 0) return;
 
         bool standing = Speed < DirectionChangeSpeed;
         bool wantsOtherWay = InReverse
@@ -112,7 +112,7 @@ public sealed partial class VehicleController
             ShiftTo(InReverse ? 0 : -1);
             return;
         }
-        if (InReverse || NeutralGear || _sinceShift < ShiftPause) return;
+        if (InReverse || _sinceShift < ShiftPause) return;
 
         if (standing && CurrentGear > 0)
         {

@@ -77,22 +77,26 @@ public sealed partial class WheelCollider
         float grip = _load * SurfaceGrip;
         float slipAngle = across / roadSpeed;
 
-        // Spin: the tyre's pull linearised around the present slip makes the step implicit.
+        // Spin: implicit against the tyre, linearised around the present slip; a step that would carry the wheel
+        // across rolling speed is solved again linearised there, where the rubber is stiffest. The brake opposes the
+        // way the wheel turns and holds it still rather than turn it back.
         float start = _angularVelocity;
+        float inertia = SpinInertia;
         float slip = (start * radius - along) / roadSpeed;
-        float pull = LongitudinalShare(slip, slipAngle) * grip;
-        float stiffness = MathF.Max(0f, (LongitudinalShare(slip + SlipProbe, slipAngle) - LongitudinalShare(slip - SlipProbe, slipAngle)) * grip / (2f * SlipProbe));
-        float inertia = SpinInertia + dt * radius * radius * stiffness / roadSpeed;
-        float driven = start + dt * MotorTorque / inertia;
-        float spin = driven - dt * radius * pull / inertia;
-        // A sliding tyre's pull is flat, so the step could fling the wheel past rolling speed: it stops there.
-        float rolling = along / radius;
-        if (MathF.Sign(driven - rolling) != MathF.Sign(start - rolling)) spin = driven;
-        else if (MathF.Sign(spin - rolling) != MathF.Sign(driven - rolling)) spin = rolling;
+        float Solve(float torque, float around)
+        {
+            float pullThere = LongitudinalShare(around, slipAngle) * grip;
+            float stiffness = MathF.Max(0f, (LongitudinalShare(around + SlipProbe, slipAngle) - LongitudinalShare(around - SlipProbe, slipAngle)) * grip / (2f * SlipProbe));
+            float numerator = inertia * start + dt * (torque - radius * pullThere + radius * stiffness * (along / roadSpeed + around));
+            float spin = numerator / (inertia + dt * radius * radius * stiffness / roadSpeed);
+            return slip != 0f && around != 0f && MathF.Sign(spin * radius - along) != MathF.Sign(slip) ? Solve(torque, 0f) : spin;
+        }
         float holdingTorque = BrakeTorque + RollingResistance * _load * radius;
-        float holding = dt * holdingTorque / inertia;
-        bool locked = MathF.Abs(spin) <= holding;
-        _angularVelocity = locked ? 0f : spin - MathF.CopySign(holding, spin);
+        float turning = start != 0f ? MathF.Sign(start) : MathF.Sign(Solve(MotorTorque, slip));
+        float net = MotorTorque - holdingTorque * turning;
+        float solved = Solve(net, slip);
+        bool locked = holdingTorque > 0f && MathF.Sign(solved) != turning;
+        _angularVelocity = locked ? 0f : solved;
 
         SlipSpeed = _angularVelocity * radius - along;
         _forwardSlip = SlipSpeed / roadSpeed;
@@ -104,7 +108,7 @@ public sealed partial class WheelCollider
             // corner within the step.
             ? Limit(longShare * grip, contactMass * -along / dt)
             // Turning, the tyre passes on the force the wheel's own balance of torques says it took, within its grip.
-            : Limit((MotorTorque - MathF.CopySign(holdingTorque, spin) - SpinInertia * (_angularVelocity - start) / dt) / radius,
+            : Limit((net - inertia * (_angularVelocity - start) / dt) / radius,
                 grip * MathF.Max(_forwardFriction.ExtremumValue, _forwardFriction.AsymptoteValue) * _forwardFriction.Stiffness);
         // Sideways the tyre has no spin of its own to balance, so it stops at what would end the sliding.
         float latForce = Limit(latShare * grip * CamberGrip, contactMass * across / dt);

@@ -73,7 +73,6 @@ public sealed class GameLoad : Component
             fade.SetBool(CanPlayParameter, false);
         }
 
-        ShowPercentage();
         TurnSpinner();
 
         if (TimeLoadBackGround >= NextBackgroundAt) NextBackground();
@@ -85,6 +84,8 @@ public sealed class GameLoad : Component
         }
 
         AdvanceFill();
+        // After the fill has moved, so the frame that shows the start button also reads 100%.
+        ShowPercentage();
     }
 
     /// <summary>Puts a tip drawn at random (repeats allowed) into the tip label.</summary>

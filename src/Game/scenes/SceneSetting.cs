@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Car;
 using Game.Data;
 using Game.Garage;
+using Vehicles;
 
 namespace Game.Scenes;
 
@@ -54,6 +55,15 @@ public sealed partial class SceneSetting : Component
         }
         var spawn = CarPostion ?? throw new InvalidOperationException($"The scene controller '{Name}' has no spawn point.");
         LastCreateCar = World.Instantiate(path, spawn);
+        MarkAsPlayer(LastCreateCar);
+    }
+
+    /// <summary>The local player's car and its colliders carry the player tag; the car takes the player's controls when it starts.</summary>
+    static void MarkAsPlayer(SceneObject car)
+    {
+        car.Tag = PlayerVehicles.PlayerTag;
+        foreach (var part in car.SelfAndDescendants())
+            if (part.GetComponent<Collider>() is not null) part.Tag = PlayerVehicles.PlayerTag;
     }
 
     static bool TryParseIndex(string text, out int index) =>

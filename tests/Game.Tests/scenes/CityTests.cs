@@ -1,7 +1,9 @@
 using System.Numerics;
 using Content.Scenes.City;
 using Engine;
+using Engine.UI;
 using Game.Scenes;
+using Vehicles;
 
 namespace Game.Tests.Scenes;
 
@@ -97,6 +99,38 @@ public class CityTests
         crate.AddComponent<BoxCollider>();
         rig.Step(60);
         Assert.Equal(CityScene.BuildIndex, rig.CurrentScene);
+    }
+
+    [Fact]
+    public void Holding_the_on_screen_throttle_drives_the_car_and_the_driving_screen_follows_it()
+    {
+        using var rig = new CityWorld();
+        rig.Start();
+        rig.Step(30);
+        var car = PlayerVehicles.Of(rig.World).Active!;
+        var hud = rig.World.FindFirst<DrivingHud>()!;
+        var pedal = UiPointer.CenterOf(rig.World, "Throttle Button")!.Value;
+
+        for (int i = 0; i < 120; i++) UiPointer.RunFrame(rig.World, 1f / 60f, input => { input.SetPointer(pedal); input.SetButton(PointerButton.Left, true); });
+        Assert.Equal(1f, car.ThrottleInput);
+        Assert.True(car.Speed > 5f, $"The car reached only {car.Speed} km/h.");
+        Assert.Equal(((int)MathF.Round(car.Speed)).ToString(), hud.SpeedText!.Content);
+        Assert.Equal(DrivingHud.GearLabel(car), hud.GearText!.Content);
+        Assert.Equal(car.EngineRpm / car.MaxEngineRpm, hud.RpmFill!.FillAmount, 3);
+        Assert.Equal(car.FuelLevel / car.FuelCapacity, hud.FuelFill!.FillAmount, 3);
+
+        UiPointer.RunFrame(rig.World, 1f / 60f, input => input.SetButton(PointerButton.Left, false));
+        rig.Step();
+        Assert.Equal(0f, car.ThrottleInput);
+    }
+
+    [Fact]
+    public void The_garage_button_returns_to_the_garage()
+    {
+        using var rig = new CityWorld();
+        rig.Start();
+        Assert.True(UiPointer.Click(rig.Host, "Garage Button"));
+        Assert.Equal(0, rig.CurrentScene);
     }
 
     /// <summary>Moves a body (or a plain object) to a place at once.</summary>

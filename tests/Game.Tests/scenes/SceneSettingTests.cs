@@ -142,6 +142,8 @@ public class SceneSettingTests
 
         var car = scene.LastCreateCar!;
         Assert.Same(scene.CarPostion, car.Transform.Parent);
+        Assert.Equal("Player", car.Tag);
+        Assert.Same(scene.PlayerCar!.Car, Vehicles.PlayerVehicles.Of(rig.World).Active);
         Assert.Equal(1, rig.Store.GetInt(CarKeys.FirstBuild(rig.Catalogue.carsDetailes[3].CarsName)));
         Assert.Equal(0, rig.World.ErrorCount);
     }

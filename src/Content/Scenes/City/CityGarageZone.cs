@@ -10,7 +10,7 @@ namespace Content.Scenes.City;
 /// </summary>
 static class CityGarageZone
 {
-    public const string Name = "Garage";
+    public const string Name = CityScene.GarageZoneName;
     static readonly Vector3 Size = new(9f, 3.2f, 9f);
 
     public static SceneObject Build(CityKit kit, SceneSetting scene)

@@ -8,7 +8,7 @@ namespace Content.Scenes.City;
 /// centre block is a plaza, the south-east one a car park with ramps and the way back to the garage, the north-west
 /// one a park; the rest are built up.
 /// </summary>
-static class CityPlan
+public static class CityPlan
 {
     public static readonly float[] Lines = { -150f, -50f, 50f, 150f };
     public static readonly float[] BlockCentres = { -100f, 0f, 100f };

@@ -76,7 +76,7 @@ static class CityProps
     static void CountryTrees(CityKit kit)
     {
         const float from = RingEdge + PavementWidth + 8f, to = WorldEdge - 6f;
-        for (int i = 0; i < 110; i++)
+        for (int i = 0; i < 80; i++)
         {
             float along = kit.Between(-to, to), out_ = kit.Between(from, to);
             var foot = kit.Random.Next(0, 4) switch

@@ -3,6 +3,7 @@ using Content.Cars;
 using Engine;
 using Game.Data;
 using Game.Scenes;
+using Vehicles;
 
 namespace Content.Scenes.City;
 
@@ -21,7 +22,10 @@ public static class CityScene
     public const float BatchCellSize = 100f;
     public const string ControllerName = "Scene Setting";
     public const string SpawnPointName = "Car Spawn Point";
-    public const float FarClip = 600f;
+    /// <summary>The trigger zone that takes the player back to the garage.</summary>
+    public const string GarageZoneName = "Garage";
+    public const string PlayerInputName = "Player Input";
+    public const float FarClip = 500f;
 
     public static void Build(World world) => Build(world, CityPlan.StartPoint, CityPlan.StartFacing);
 
@@ -35,11 +39,14 @@ public static class CityScene
         CityBuildings.Build(kit);
         CityProps.Build(kit);
         CityOpenSpaces.Build(kit);
-        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
-
         var scene = Controller(world, start, facing);
         CityGarageZone.Build(kit, scene);
+        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
         Camera(world, start, facing);
+
+        // The screen's buttons step before the controls read them, so a press counts in its own frame.
+        var hud = CityHud.Build(world, scene);
+        hud.Controls = world.CreateObject(PlayerInputName).AddComponent<PlayerVehicleInput>();
     }
 
     /// <summary>Sun from the south-west, a cool sky, and a light haze that hides the far edge.</summary>
@@ -88,5 +95,8 @@ public static class CityScene
         lens.FarClip = FarClip;
         obj.Transform.Position = start - facing * 7.5f + new Vector3(0, 2.8f, 0);
         obj.Transform.LookAt(start + facing * 12f + new Vector3(0, 0.8f, 0));
+        var chase = obj.AddComponent<ChaseCamera>();
+        chase.Distance = 6.5f;
+        chase.Height = 2.2f;
     }
 }

@@ -104,21 +104,19 @@ static class CityShapes
         return b;
     }
 
-    /// <summary>A deciduous tree (round crown) or a conifer (cone): trunk in sub-mesh 0, crown in sub-mesh 1.</summary>
+    /// <summary>A deciduous tree (round crown) or a conifer (cone), kept low in corners because the city has hundreds:
+    /// trunk in sub-mesh 0, crown in sub-mesh 1.</summary>
     public static MeshBuilder Tree(bool conifer, float scale)
     {
-        var b = MeshBuilder.Cylinder(0.18f * scale, 2.6f * scale, segments: 6, caps: false);
+        var b = MeshBuilder.Cylinder(0.18f * scale, 2.6f * scale, segments: 5, caps: false);
         b.Transform(MeshBuilder.Place(new Vector3(0, 1.3f * scale, 0)));
         if (conifer)
         {
-            b.Append(MeshBuilder.Frustum(1.9f * scale, 0.05f, 4.6f * scale, segments: 8), MeshBuilder.Place(new Vector3(0, 4.0f * scale, 0)), subMeshOffset: 1);
-            b.Append(MeshBuilder.Frustum(1.4f * scale, 0.05f, 3.4f * scale, segments: 8), MeshBuilder.Place(new Vector3(0, 5.8f * scale, 0)), subMeshOffset: 1);
+            b.Append(MeshBuilder.Frustum(1.9f * scale, 0f, 5.6f * scale, segments: 7), MeshBuilder.Place(new Vector3(0, 4.4f * scale, 0)), subMeshOffset: 1);
         }
         else
         {
-            b.Append(MeshBuilder.Ellipsoid(new Vector3(2.0f, 1.7f, 2.0f) * scale, rings: 5, segments: 8), MeshBuilder.Place(new Vector3(0, 4.0f * scale, 0)), subMeshOffset: 1);
-            b.Append(MeshBuilder.Ellipsoid(new Vector3(1.3f, 1.1f, 1.3f) * scale, rings: 4, segments: 7),
-                MeshBuilder.Place(new Vector3(0.6f * scale, 5.0f * scale, 0.3f * scale)), subMeshOffset: 1);
+            b.Append(MeshBuilder.Ellipsoid(new Vector3(2.0f, 1.8f, 2.0f) * scale, rings: 4, segments: 7), MeshBuilder.Place(new Vector3(0, 4.2f * scale, 0)), subMeshOffset: 1);
         }
         return b;
     }
@@ -127,9 +125,8 @@ static class CityShapes
     public static MeshBuilder StreetLamp()
     {
         const float pole = 6.5f, reach = 2.2f;
-        var b = MeshBuilder.Cylinder(0.1f, pole, segments: 6);
+        var b = MeshBuilder.Frustum(0.14f, 0.08f, pole, segments: 5, caps: false);
         b.Transform(MeshBuilder.Place(new Vector3(0, pole / 2, 0)));
-        b.Append(MeshBuilder.Cylinder(0.16f, 0.6f, segments: 6), MeshBuilder.Place(new Vector3(0, 0.3f, 0)));
         b.Append(MeshBuilder.Box(new Vector3(reach, 0.12f, 0.12f)), MeshBuilder.Place(new Vector3(reach / 2, pole - 0.05f, 0)));
         b.Append(MeshBuilder.Box(new Vector3(0.8f, 0.16f, 0.36f)), MeshBuilder.Place(new Vector3(reach - 0.1f, pole - 0.12f, 0)));
         b.Append(MeshBuilder.Box(new Vector3(0.66f, 0.04f, 0.26f)), MeshBuilder.Place(new Vector3(reach - 0.1f, pole - 0.21f, 0)), subMeshOffset: 1);

@@ -6,8 +6,8 @@ using static Content.Scenes.City.CityPlan;
 namespace Content.Scenes.City;
 
 /// <summary>
-/// The ground of the city: one sheet of asphalt inside the ring, the kerbed block slabs that leave the streets
-/// between them, the pavement round the ring, grass out to a low wall, and the painted lines of every street.
+/// The ground of the city: the asphalt of the streets, the kerbed block slabs between them, the pavement round the
+/// ring, grass out to a low wall, and the painted lines of every street.
 /// </summary>
 static class CityStreets
 {
@@ -16,7 +16,7 @@ static class CityStreets
     public static void Build(CityKit kit)
     {
         var m = kit.Materials;
-        kit.Piece("Asphalt", CityShapes.Ground(-RingEdge, -RingEdge, RingEdge, RingEdge, 0f, CityTextures.AsphaltTile), Vector3.Zero, 0f, m.Asphalt);
+        kit.Piece("Asphalt", Roads(), Vector3.Zero, 0f, m.Asphalt);
         foreach (var centre in Blocks()) BlockSlab(kit, centre);
         OuterPavement(kit);
         Countryside(kit);
@@ -24,6 +24,21 @@ static class CityStreets
 
         var ground = kit.World.CreateObject("Ground Collider", kit.Scenery);
         CityKit.Solid(ground, new Vector3(0, -1, 0), new Vector3(WorldEdge * 2 + 20, 2, WorldEdge * 2 + 20));
+    }
+
+    /// <summary>
+    /// Asphalt only where the streets are, so no ground is drawn twice under the blocks: the avenues run the whole
+    /// way, the streets fill the gaps between them.
+    /// </summary>
+    static MeshBuilder Roads()
+    {
+        var b = new MeshBuilder();
+        foreach (var x in Lines)
+            b.Append(CityShapes.Ground(x - HalfRoad, -RingEdge, x + HalfRoad, RingEdge, 0f, CityTextures.AsphaltTile));
+        foreach (var z in Lines)
+            for (int i = 0; i + 1 < Lines.Length; i++)
+                b.Append(CityShapes.Ground(Lines[i] + HalfRoad, z - HalfRoad, Lines[i + 1] - HalfRoad, z + HalfRoad, 0f, CityTextures.AsphaltTile));
+        return b;
     }
 
     /// <summary>A block: kerb faces, a pavement ring and the inner ground its kind calls for.</summary>

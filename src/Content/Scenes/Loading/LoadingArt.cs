@@ -19,7 +19,8 @@ static class LoadingArt
     });
 
     static readonly Lazy<Sprite> SpinnerSprite = new(() => Sprite.Of(new Texture("Loading Spinner", 128, 128).Paint(SpinnerRing)));
-    static readonly Lazy<Sprite> ShadeSprite = new(() => Sprite.Of(new Texture("Loading Shade", 4, 128).Paint((_, v) => new Color(0, 0, 0, 0.85f * v * v))));
+    // Sharp sampling: a smoothed edge would pick up the opaque bottom row at the clear top.
+    static readonly Lazy<Sprite> ShadeSprite = new(() => Sprite.Of(new Texture("Loading Shade", 4, 256) { Smooth = false }.Paint((_, v) => new Color(0, 0, 0, 0.85f * v * v))));
 
     public static Sprite[] Backgrounds => BackgroundSprites.Value;
     public static Sprite Spinner => SpinnerSprite.Value;
@@ -28,6 +29,19 @@ static class LoadingArt
     // ---- dusk skyline ----
 
     static Color DuskSkyline(float u, float v)
+    {
+        const float shore = 0.74f;
+        if (v > shore)
+        {
+            // The river mirrors the skyline, darker and broken by ripples.
+            float ripple = MathF.Sin(v * 420f) * 0.03f * (v - shore);
+            var mirrored = SkylineAbove(u + ripple, 2 * shore - v);
+            return Vignette(new Color(mirrored.R * 0.45f, mirrored.G * 0.45f, mirrored.B * 0.55f), u, v);
+        }
+        return Vignette(SkylineAbove(u, v), u, v);
+    }
+
+    static Color SkylineAbove(float u, float v)
     {
         const float horizon = 0.66f;
         var sky = Gradient(v / horizon, new Color(0.10f, 0.12f, 0.30f), new Color(0.55f, 0.30f, 0.45f), new Color(1.00f, 0.58f, 0.30f));
@@ -44,9 +58,7 @@ static class LoadingArt
             colour = new Color(0.09f, 0.07f, 0.13f);
             if (Window(u, v, 150f, 70f, 0.45f)) colour = new Color(1f, 0.82f, 0.45f);
         }
-
-        if (v > 0.80f) colour = Road(u, v, 0.80f, new Color(0.16f, 0.13f, 0.18f), new Color(1f, 0.85f, 0.55f));
-        return Vignette(colour, u, v);
+        return colour;
     }
 
     // ---- night road ----
@@ -154,16 +166,6 @@ static class LoadingArt
     }
 
     // ---- helpers ----
-
-    static Color Road(float u, float v, float top, Color asphalt, Color light)
-    {
-        float depth = (v - top) / (1f - top);
-        var colour = asphalt * (0.6f + depth);
-        float x = (u - 0.5f) / MathF.Max(depth + 0.15f, 1e-3f);
-        float z = 1f / (depth + 0.15f);
-        if (MathF.Abs(x) < 0.015f && z % 1.5f < 0.75f) colour = light * 0.9f;
-        return colour;
-    }
 
     /// <summary>Tower heights along the picture: <paramref name="columns"/> towers between two heights.</summary>
     static float Skyline(float u, int columns, float low, float high, int seed)

@@ -113,11 +113,13 @@ public static class LoadingScene
         spinner.Sprite = LoadingArt.Spinner;
         spinner.CornerRadius = 0;
         spinner.RaycastTarget = false;
-        spinner.Rect.Place(Alignment.LowerRight, new Vector2(-48, 36), new Vector2(64, 64));
+        spinner.Rect.Place(Alignment.LowerRight, new Vector2(-72, 64), new Vector2(64, 64));
+        // It turns about its own centre.
+        spinner.Rect.Pivot = new Vector2(0.5f, 0.5f);
         load.ShowAmountLoadImage = spinner.SceneObject;
 
         var start = UiFactory.Button(canvas, StartButton, "Start", primary: true);
-        start.Rect.Place(Alignment.LowerCenter, new Vector2(0, 170), new Vector2(260, 64));
+        start.Rect.Place(Alignment.LowerRight, new Vector2(-40, 120), new Vector2(240, 64));
         start.OnClick.AddListener(() => load.Game(next));
         start.SceneObject.SetActive(false);
         load.StartGame = start.SceneObject;

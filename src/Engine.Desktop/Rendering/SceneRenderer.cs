@@ -122,15 +122,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(projection));
         Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(view));
-        Rlgl.DisableBackfaceCulling();
         _single.SetEnvironment(_lighting, world);
         _instanced.SetEnvironment(_lighting, world);
 
+        // Solid surfaces hide their far side; the Z mirror of the view turns outward faces clockwise, so the
+        // culled face is the GL "front". Blended surfaces (glass, decals) show both sides.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
         DrawOpaque();
+        Rlgl.DisableBackfaceCulling();
         DrawBlended();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         _particles.Draw(_emitters, eye, rotation, world.Render);
 
+        Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         _opaque.Clear();

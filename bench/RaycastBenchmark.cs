@@ -26,7 +26,7 @@ public class RaycastBenchmark
         _world = new World();
         _physics = _world.System<PhysicsSystem>();
         var ground = _world.CreateObject("City");
-        ground.AddComponent<MeshCollider>().Mesh = CityGround();
+        ground.AddComponent<MeshCollider>().Mesh = KerbedGround.Build(GridCells, CellSize);
 
         float half = GridCells * CellSize / 2f;
         for (int x = 0; x < 10; x++)
@@ -67,27 +67,5 @@ public class RaycastBenchmark
         foreach (var wheel in _wheels)
             if (_physics.Raycast(wheel, -Vector3.UnitY, 1.5f, out _, _notACar)) hits++;
         return hits;
-    }
-
-    /// <summary>A grid of squares, kerbs raised 15 cm along every fifth line.</summary>
-    static Mesh CityGround()
-    {
-        int side = GridCells + 1;
-        float half = GridCells * CellSize / 2f;
-        var vertices = new Vector3[side * side];
-        for (int z = 0; z < side; z++)
-            for (int x = 0; x < side; x++)
-                vertices[z * side + x] = new Vector3(-half + x * CellSize, x % 5 == 0 || z % 5 == 0 ? 0.15f : 0f, -half + z * CellSize);
-        var indices = new int[GridCells * GridCells * 6];
-        int next = 0;
-        for (int z = 0; z < GridCells; z++)
-            for (int x = 0; x < GridCells; x++)
-            {
-                int a = z * side + x, b = a + side, c = b + 1, d = a + 1;
-                indices[next++] = a; indices[next++] = b; indices[next++] = c;
-                indices[next++] = a; indices[next++] = c; indices[next++] = d;
-            }
-        var normals = Enumerable.Repeat(Vector3.UnitY, vertices.Length).ToArray();
-        return new Mesh("city ground", vertices, normals, new Vector2[vertices.Length], new[] { indices });
     }
 }

@@ -45,7 +45,7 @@ public class VehicleStepBenchmark
         Car(_single, Vector3.Zero);
 
         _city = new World();
-        _city.CreateObject("City").AddComponent<MeshCollider>().Mesh = CityGround();
+        _city.CreateObject("City").AddComponent<MeshCollider>().Mesh = KerbedGround.Build(GridCells, CellSize);
         for (int i = 0; i < CityCars; i++) Car(_city, new Vector3(-160f + 80f * (i % 5), 0.2f, -150f + 100f * (i / 5)));
 
         // Settle on the springs and get up to speed before timing.
@@ -92,27 +92,5 @@ public class VehicleStepBenchmark
         var wheel = mount.AddComponent<WheelCollider>();
         wheel.WheelModel = world.CreateObject("Wheel Model", mount.Transform);
         return wheel;
-    }
-
-    /// <summary>A grid of squares, kerbs raised 15 cm along every fifth line.</summary>
-    static Mesh CityGround()
-    {
-        int side = GridCells + 1;
-        float half = GridCells * CellSize / 2f;
-        var vertices = new Vector3[side * side];
-        for (int z = 0; z < side; z++)
-            for (int x = 0; x < side; x++)
-                vertices[z * side + x] = new Vector3(-half + x * CellSize, x % 5 == 0 || z % 5 == 0 ? 0.15f : 0f, -half + z * CellSize);
-        var indices = new int[GridCells * GridCells * 6];
-        int next = 0;
-        for (int z = 0; z < GridCells; z++)
-            for (int x = 0; x < GridCells; x++)
-            {
-                int a = z * side + x, b = a + side, c = b + 1, d = a + 1;
-                indices[next++] = a; indices[next++] = b; indices[next++] = c;
-                indices[next++] = a; indices[next++] = c; indices[next++] = d;
-            }
-        var normals = Enumerable.Repeat(Vector3.UnitY, vertices.Length).ToArray();
-        return new Mesh("city ground", vertices, normals, new Vector2[vertices.Length], new[] { indices });
     }
 }

@@ -42,10 +42,13 @@ public static class GarageScene
 
         var canvas = UiFactory.Canvas(world, "Garage Canvas").Transform;
         GarageHud.BuildTopBar(canvas, garage);
-        GarageHud.BuildCameraControls(canvas, garage);
-        GarageHud.BuildFigures(canvas, garage);
-        GarageHud.BuildBottomBar(canvas, garage);
-        GarageThumbnails.Build(canvas, garage, catalogue);
+        // The carousel's controls hide together while a shop is open.
+        var carousel = UiFactory.Group(canvas, "Carousel Screen").Transform;
+        GarageHud.BuildCameraControls(carousel, garage);
+        GarageHud.BuildFigures(carousel, garage);
+        GarageHud.BuildBottomBar(carousel, garage);
+        GarageThumbnails.Build(carousel, garage, catalogue);
+        Shops.GarageShops.Build(canvas, garage, catalogue, carousel.Owner);
         GarageSidePanel.Build(canvas, garage);
         GarageOverlay.Build(world, garage);
         GarageDialogs.Build(UiFactory.Canvas(world, "Garage Dialogs", sortOrder: 10).Transform, garage, migration);

@@ -3,19 +3,6 @@ namespace Game.Garage;
 // The wallet side of the garage: balance changes, the one-time retyping and grant, the calendar gifts.
 public sealed partial class CarsSetting
 {
-    // A balance whose stored text could not be read shows "?" until a read or change succeeds.
-    readonly bool[] _unreadable = new bool[2];
-    const string UnreadableBalance = "?";
-
-    /// <summary>
-    /// Credits (or, negative, debits) a currency: the stored text first, then the scene copy and its label. A stored
-    /// balance that is not a number fails the change before anything is written.
-    /// </summary>
-    public void ChangeBalance(Currency currency, int amount) => SetCopy(currency, Balance.Change(Store, currency, amount));
-
-    /// <summary>The balance the garage's affordability tests read.</summary>
-    public int BalanceOf(Currency currency) => currency == Currency.First ? ChiziBarayeKharidint : ChiziBarayeKharid2int;
-
     /// <summary>Retypes balances of old saves once, then grants the starting amounts on a first run.</summary>
     public void SetPlayersBaseValues()
     {
@@ -42,31 +29,6 @@ public sealed partial class CarsSetting
         Contained("The calendar gift", ServeCalendarGift);
     }
 
-    void ReadBalances()
-    {
-        foreach (var currency in new[] { Currency.First, Currency.Second })
-        {
-            try { SetCopy(currency, Balance.Read(Store, currency)); }
-            catch (FormatException e)
-            {
-                // Only an outside edit makes a balance unreadable; it is left as it is, and purchases in it fail.
-                Console.Error.WriteLine(e.Message);
-                _unreadable[(int)currency] = true;
-                ShowBalance(currency);
-            }
-        }
-    }
-
-    void SetCopy(Currency currency, int value)
-    {
-        if (currency == Currency.First) ChiziBarayeKharidint = value; else ChiziBarayeKharid2int = value;
-        _unreadable[(int)currency] = false;
-        ShowBalance(currency);
-    }
-
-    void ShowBalance(Currency currency) =>
-        SetText(currency == Currency.First ? ChiziBarayeKharid : ChiziBarayeKharid2,
-            _unreadable[(int)currency] ? UnreadableBalance : Balance.Text(BalanceOf(currency)));
 
     void ServeCalendarGift()
     {

@@ -13,19 +13,13 @@ namespace Game.Garage;
 /// screenshots, the fuel view and the way out to play. Its references are configured by the garage scene; a widget
 /// left unset is simply not updated.
 /// </summary>
-public sealed partial class CarsSetting : Component
+public sealed partial class CarsSetting : BalanceController
 {
     /// <summary>The application's product name: the album and part of the file name of every screenshot.</summary>
     public const string ProductName = "Car Garage";
 
     public CarsData carsData = new();
     public GamesData gameData = new();
-
-    // ---- wallet ----
-    public int ChiziBarayeKharidint;
-    public int ChiziBarayeKharid2int;
-    public Text? ChiziBarayeKharid;
-    public Text? ChiziBarayeKharid2;
 
     // ---- calendar gifts ----
     public SceneObject? HolidayPanel;
@@ -136,9 +130,4 @@ public sealed partial class CarsSetting : Component
     public void PlaySoundClick2() => Click2?.Play();
 
     static void Show(SceneObject? obj, bool shown) => obj?.SetActive(shown);
-
-    static void SetText(Text? label, string text)
-    {
-        if (label is not null && label.Content != text) label.Content = text;
-    }
 }

@@ -1,5 +1,4 @@
 using Engine.Storage;
-using Engine.UI;
 using Game.Garage;
 
 namespace Game.Scenes;
@@ -8,19 +7,6 @@ namespace Game.Scenes;
 // of old integer balances, and the one update rule for balances shown here.
 public sealed partial class SceneSetting
 {
-    const string UnreadableBalance = "?";
-    readonly bool[] _unreadable = new bool[2];
-
-    public int ChiziBarayeKharidint;
-    public Text? ChiziBarayeKharid;
-    public int ChiziBarayeKharid2int;
-    public Text? ChiziBarayeKharid2;
-
-    /// <summary>Credits (or, negative, debits) a currency: the stored text first, then this scene's copy and its label.</summary>
-    public void ChangeBalance(Currency currency, int amount) => SetCopy(currency, Balance.Change(World.Store, currency, amount));
-
-    public int BalanceOf(Currency currency) => currency == Currency.First ? ChiziBarayeKharidint : ChiziBarayeKharid2int;
-
     /// <summary>Grants the starting amounts on a first run, then retypes balances an older version stored as integers.</summary>
     public void SetPlayersBaseValues()
     {
@@ -53,30 +39,4 @@ public sealed partial class SceneSetting
         store.DeleteKey(key);
         store.SetString(key, Balance.Text(value < 0 ? 0 : value));
     }
-
-    void ReadBalances()
-    {
-        foreach (var currency in new[] { Currency.First, Currency.Second })
-        {
-            try { SetCopy(currency, Balance.Read(World.Store, currency)); }
-            catch (FormatException e)
-            {
-                // Only an outside edit makes a balance unreadable; it is left as it is and shown as unknown.
-                Console.Error.WriteLine(e.Message);
-                _unreadable[(int)currency] = true;
-                ShowBalance(currency);
-            }
-        }
-    }
-
-    void SetCopy(Currency currency, int value)
-    {
-        if (currency == Currency.First) ChiziBarayeKharidint = value; else ChiziBarayeKharid2int = value;
-        _unreadable[(int)currency] = false;
-        ShowBalance(currency);
-    }
-
-    void ShowBalance(Currency currency) =>
-        SetText(currency == Currency.First ? ChiziBarayeKharid : ChiziBarayeKharid2,
-            _unreadable[(int)currency] ? UnreadableBalance : Balance.Text(BalanceOf(currency)));
 }

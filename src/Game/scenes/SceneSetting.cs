@@ -13,7 +13,7 @@ namespace Game.Scenes;
 /// one chosen in the garage, or the car of a running test drive), places it at the spawn point and runs the
 /// test-drive countdown. Other in-scene components reach the player's car and the balances through it.
 /// </summary>
-public sealed partial class SceneSetting : Component
+public sealed partial class SceneSetting : BalanceController
 {
     /// <summary>Starting balances of the first-run grant.</summary>
     public GamesData gameData = new();
@@ -68,9 +68,4 @@ public sealed partial class SceneSetting : Component
 
     static bool TryParseIndex(string text, out int index) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out index);
-
-    static void SetText(Text? label, string text)
-    {
-        if (label is not null && label.Content != text) label.Content = text;
-    }
 }

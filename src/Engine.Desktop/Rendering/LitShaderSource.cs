@@ -85,10 +85,13 @@ internal static class LitShaderSource
             if (lit == 1)
             {
                 vec3 n = normalize(fragNormal);
-                // Back faces are drawn too: light whichever side of the surface the camera sees.
-                vec3 face = cross(dFdx(fragPosition), dFdy(fragPosition));
-                if (dot(face, v) < 0.0) face = -face;
-                if (dot(n, face) < 0.0) n = -n;
+                // Blended surfaces show both sides: light whichever side the camera sees. Solid ones are culled.
+                if (blendKind != 0)
+                {
+                    vec3 face = cross(dFdx(fragPosition), dFdy(fragPosition));
+                    if (dot(face, v) < 0.0) face = -face;
+                    if (dot(n, face) < 0.0) n = -n;
+                }
 
                 float shininess = exp2(10.0 * smoothness + 1.0);
                 float specularStrength = smoothness * smoothness;

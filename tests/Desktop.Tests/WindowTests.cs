@@ -162,6 +162,34 @@ public sealed class WindowTests : IDisposable
         Near(255, Pixel(shot, 160, 110).B);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(100, true)]
+    public void A_camera_with_a_redraw_interval_keeps_its_picture_between_redraws(int interval, bool stillRed)
+    {
+        var world = new World();
+        var view = new Texture("view", 64, 64) { IsRenderTarget = true };
+        var seen = Flat("seen", Color.Red);
+        world.Build(() =>
+        {
+            LookAlongZ(world);
+            Show(world, Quad(4, 4), new Material("screen", Color.White) { Lit = false, MainTexture = view }, new Vector3(0, 0, 4));
+            var eye = world.CreateObject("TargetCamera");
+            eye.Transform.Position = new Vector3(100, 0, 0);
+            var camera = eye.AddComponent<Camera>();
+            camera.TargetTexture = view;
+            camera.RedrawInterval = interval;
+            Show(world, Quad(4, 4), seen, new Vector3(100, 0, 3));
+            return 0;
+        });
+
+        // The first frame draws the picture; from the second on the square is blue.
+        var shot = Run(world, frames: 3, beforeFrame: w => { if (w.Time.FrameCount >= 1) seen.Color = Color.Blue; });
+
+        var pixel = Pixel(shot, 160, 90);
+        if (stillRed) Near(255, pixel.R); else Near(255, pixel.B);
+    }
+
     sealed class InputRecorder : Component
     {
         public readonly List<(bool Held, bool Pressed, Vector2 Pointer)> Frames = new();

@@ -96,8 +96,10 @@ public sealed partial class CarTemplate
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = 35f;
         camera.NearClip = 0.05f;
-        camera.FarClip = 150f;
+        // What a door mirror shows is small and near; drawing it less often and less far keeps the frame rate up.
+        camera.FarClip = 80f;
         camera.TargetTexture = target;
+        camera.RedrawInterval = 3;
         return view;
     }
 

@@ -48,6 +48,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (camera.TargetTexture is not { } target) continue;
             var gpu = _textures.GetTarget(target, _frame);
+            if (camera.RedrawInterval > 1 && (_frame - 1) % camera.RedrawInterval != 0) continue;
             Raylib.BeginTextureMode(gpu);
             Raylib.ClearBackground(ToRaylib(world.Render.Background));
             _drawingInto = target;

@@ -15,6 +15,8 @@ public sealed class Camera : Component
     public float Depth { get; set; }
     /// <summary>Draws into this texture instead of the screen (mirrors, screens).</summary>
     public Texture? TargetTexture { get; set; }
+    /// <summary>With a target texture, redraw it only every this many frames: a small mirror need not keep full pace.</summary>
+    public int RedrawInterval { get; set; } = 1;
 
     /// <summary>The camera that draws the screen, if any.</summary>
     public static Camera? Main(World world)

@@ -115,7 +115,9 @@ internal static class LitShaderSource
                         falloff *= smoothstep(spotCosine[i], mix(spotCosine[i], 1.0, 0.3), dot(-li, spotDirection[i]));
                     float pl = max(dot(n, li), 0.0);
                     diffuse += pointColor[i] * pl * falloff;
-                    if (pl > 0.0) specular += pointColor[i] * pow(max(dot(n, normalize(li + v)), 0.0), shininess) * specularStrength * falloff;
+                    // Schlick's rational stand-in for pow: the lamps' highlights without a power per light and pixel.
+                    float h = max(dot(n, normalize(li + v)), 0.0);
+                    if (pl > 0.0) specular += pointColor[i] * (h / (shininess - shininess * h + h)) * specularStrength * falloff;
                 }
                 vec3 specularColor = mix(vec3(1.0), surface.rgb, metallic);
                 color = surface.rgb * diffuse * (1.0 - 0.6 * metallic) + specular * specularColor;

@@ -51,25 +51,20 @@ public sealed partial class CarsSetting
     }
 
     /// <summary>Tint strength from its own slider, on the glass at once and kept at once, as no item is open to confirm it.</summary>
-    public void ChangeCarGlassColor()
-    {
-        if (CarGlassAC is null) return;
-        var car = RequireShownCar();
-        var d = car.carDetailes;
-        d.GlassColor = d.GlassColor.WithAlpha(CarGlassAC.Value);
-        car.carData.WindowsColorCars.Color = d.GlassColor;
-        Store.SetFloat(CarKeys.ColourAlpha(CarColour.Glass, d.CarsName), CarGlassAC.Value);
-    }
+    public void ChangeCarGlassColor() => SetAlphaDirectly(CarColour.Glass, CarGlassAC);
 
     /// <summary>Decal opacity from its own slider, on the decal at once and kept at once.</summary>
-    public void ChangeCarBarchasbeColor()
+    public void ChangeCarBarchasbeColor() => SetAlphaDirectly(CarColour.Barchasbe, CarGlassAB);
+
+    void SetAlphaDirectly(CarColour slot, Slider? slider)
     {
-        if (CarGlassAB is null) return;
+        if (slider is null) return;
         var car = RequireShownCar();
         var d = car.carDetailes;
-        d.BarchasbeColor = d.BarchasbeColor.WithAlpha(CarGlassAB.Value);
-        car.carData.BarchasbeColorCars.Color = d.BarchasbeColor;
-        Store.SetFloat(CarKeys.ColourAlpha(CarColour.Barchasbe, d.CarsName), CarGlassAB.Value);
+        var colour = slot.Get(d).WithAlpha(slider.Value);
+        slot.Set(d, colour);
+        slot.SharedMaterial(car.carData)!.Color = colour;
+        Store.SetFloat(CarKeys.ColourAlpha(slot, d.CarsName), slider.Value);
     }
 
     /// <summary>The direct sliders show the shown car's tint strength and decal opacity.</summary>

@@ -27,13 +27,13 @@ public sealed partial class World
     {
         Time.BeginFrame(unscaledDelta);
         RunPendingStarts();
-        foreach (var s in _systems.ToArray()) s.ReadInput();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].ReadInput();
 
         RunFixedSteps();
 
         RunPendingStarts();
         ForEachLive(static c => c.WantsUpdate, static c => c.OnUpdate());
-        foreach (var s in _systems.ToArray()) s.Update();
+        for (int i = 0; i < _systems.Count; i++) _systems[i].Update();
         Routines.Resume(Routine.Phase.Frame);
         ForEachLive(static c => c.WantsLateUpdate, static c => c.OnLateUpdate());
 
@@ -63,7 +63,7 @@ public sealed partial class World
                 _fixedAccumulator -= step;
                 RunPendingStarts();
                 ForEachLive(static c => c.WantsFixedUpdate, static c => c.OnFixedUpdate());
-                foreach (var s in _systems.ToArray()) s.FixedStep(step);
+                for (int i = 0; i < _systems.Count; i++) _systems[i].FixedStep(step);
                 Time.AdvanceFixed();
             }
         }

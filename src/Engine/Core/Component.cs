@@ -58,6 +58,25 @@ public abstract class Component
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
+    /// <summary>
+    /// Runs one step of a hook over saved data. A value that cannot be read or a sum out of range fails that step
+    /// alone: its store writes are taken back, it is reported like a failed hook, and the rest of the hook goes on.
+    /// False when the step failed.
+    /// </summary>
+    protected bool Contained(string step, Action run)
+    {
+        try
+        {
+            World.Store.Atomically(run);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            World.ReportFailure(this, step, e);
+            return false;
+        }
+    }
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeHidden = false) where T : class => SceneObject.GetComponentInChildren<T>(includeHidden);
     public List<T> GetComponentsInChildren<T>(bool includeHidden = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeHidden);

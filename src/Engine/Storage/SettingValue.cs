@@ -1,11 +1,12 @@
 namespace Engine.Storage;
 
-internal enum SettingKind
+/// <summary>What a stored key holds.</summary>
+public enum SettingKind
 {
     Int,
     Float,
     Text,
-    /// <summary>A stored cell that does not hold what its kind says; every typed read falls back.</summary>
+    /// <summary>A stored cell that does not hold what its kind says; every typed read of it fails.</summary>
     Unreadable,
 }
 

@@ -38,6 +38,9 @@ internal sealed class SettingsFile : IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // A pooled connection would keep the file open after Dispose, and a damaged file must be movable.
             Pooling = false,
+            // A file locked by another program fails the frame's commit after a second instead of freezing the
+            // game for half a minute; the writes are kept and tried again.
+            DefaultTimeout = 1,
         }.ToString());
         try
         {
@@ -113,7 +116,10 @@ internal sealed class SettingsFile : IDisposable
             throw new DamagedSettingsFileException($"integrity check failed: {verdict}");
     }
 
-    /// <summary>True for a database with no tables yet; throws unless it holds exactly the settings table.</summary>
+    /// <summary>
+    /// True for a database with nothing in it yet; throws unless it holds the settings table with its three columns.
+    /// Anything else someone added beside it (an index, a trigger, another table) is left alone and does no harm.
+    /// </summary>
     private static bool CheckShape(SqliteConnection connection)
     {
         var objects = new List<(string Type, string Name)>();
@@ -127,7 +133,7 @@ internal sealed class SettingsFile : IDisposable
         }
         if (objects.Count == 0)
             return true;
-        if (objects is not [("table", "settings")] || !HasExpectedColumns(connection))
+        if (!objects.Contains(("table", "settings")) || !HasExpectedColumns(connection))
             throw new DamagedSettingsFileException("it does not hold the expected settings table");
         return false;
     }

@@ -5,7 +5,7 @@ namespace Engine.Storage;
 /// Reads come from memory. Writes change memory at once and reach the file together at the next
 /// <see cref="Flush"/>, in one transaction, so everything written in one frame is on disk entirely or not at all.
 /// </summary>
-public sealed class StoredSettings : IDisposable
+public sealed partial class StoredSettings : IDisposable
 {
     public const string FileName = "settings.db";
 
@@ -53,24 +53,45 @@ public sealed class StoredSettings : IDisposable
     /// <summary>A store that lives only in memory: flushing keeps nothing.</summary>
     public static StoredSettings InMemory() => new(null, new Dictionary<string, SettingValue>(StringComparer.Ordinal), null);
 
-    public int GetInt(string key, int fallback = 0) =>
-        Find(key) is { Kind: SettingKind.Int } value ? (int)value.Number : fallback;
+    /// <summary>The stored int, or <paramref name="fallback"/> when the key is missing.</summary>
+    /// <exception cref="UnreadableSettingException">The key is present but holds no readable int.</exception>
+    public int GetInt(string key, int fallback = 0) => Find(key) switch
+    {
+        null => fallback,
+        { Kind: SettingKind.Int } value => (int)value.Number,
+        var other => throw Unreadable(key, "a whole number", other.Value),
+    };
 
-    public float GetFloat(string key, float fallback = 0f) =>
-        Find(key) is { Kind: SettingKind.Float } value ? (float)value.Number : fallback;
+    /// <summary>The stored float, or <paramref name="fallback"/> when the key is missing.</summary>
+    /// <exception cref="UnreadableSettingException">The key is present but holds no finite float.</exception>
+    public float GetFloat(string key, float fallback = 0f) => Find(key) switch
+    {
+        null => fallback,
+        { Kind: SettingKind.Float } value when float.IsFinite((float)value.Number) => (float)value.Number,
+        var other => throw Unreadable(key, "a finite number", other.Value),
+    };
 
-    public string GetString(string key, string fallback = "") =>
-        Find(key) is { Kind: SettingKind.Text } value ? value.Text! : fallback;
+    /// <summary>The stored text, or <paramref name="fallback"/> when the key is missing.</summary>
+    /// <exception cref="UnreadableSettingException">The key is present but holds no text.</exception>
+    public string GetString(string key, string fallback = "") => Find(key) switch
+    {
+        null => fallback,
+        { Kind: SettingKind.Text } value => value.Text!,
+        var other => throw Unreadable(key, "text", other.Value),
+    };
+
+    /// <summary>What the key holds, or null when it is missing.</summary>
+    public SettingKind? KindOf(string key) => Find(key)?.Kind;
 
     public bool HasKey(string key) => Find(key) is not null;
 
     public void SetInt(string key, int value) => Write(key, SettingValue.OfInt(value));
 
-    /// <summary>Throws for NaN, which SQLite cannot store as a number.</summary>
+    /// <summary>Throws for NaN and infinities: they would read back as unreadable.</summary>
     public void SetFloat(string key, float value)
     {
-        if (float.IsNaN(value))
-            throw new ArgumentException($"The value for \"{key}\" is not a number and cannot be stored.", nameof(value));
+        if (!float.IsFinite(value))
+            throw new ArgumentException($"The value for \"{key}\" is {value}, not a finite number, and cannot be stored.", nameof(value));
         Write(key, SettingValue.OfFloat(value));
     }
 
@@ -83,6 +104,7 @@ public sealed class StoredSettings : IDisposable
     public void DeleteKey(string key)
     {
         ThrowIfUnusable(key);
+        RememberForUndo(key);
         values.Remove(key);
         pending[key] = null;
     }
@@ -90,23 +112,46 @@ public sealed class StoredSettings : IDisposable
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        RememberEverythingForUndo();
         values.Clear();
         pending.Clear();
         deleteAllPending = true;
     }
 
     /// <summary>
-    /// Commits every write since the last flush in one transaction. If the commit fails the writes stay
-    /// queued (and in memory), so the next flush tries them again.
+    /// Null while every flushed write is on disk; after a commit fails, says why until a later commit succeeds.
     /// </summary>
-    public void Flush()
+    public string? SaveError { get; private set; }
+
+    /// <summary>Raised once when commits start failing, and again only after one has succeeded in between.</summary>
+    public event Action<string>? SavingFailed;
+
+    /// <summary>
+    /// Commits every write since the last flush in one transaction. A commit that fails (disk full, file made
+    /// read-only, locked by another program) leaves the file as it was and keeps the writes queued and in memory,
+    /// so the game goes on and the next flush tries them again. True when everything written is on disk.
+    /// </summary>
+    public bool Flush()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (pending.Count == 0 && !deleteAllPending)
-            return;
-        file?.Commit(deleteAllPending, pending);
+            return SaveError is null;
+        try
+        {
+            file?.Commit(deleteAllPending, pending);
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            bool firstFailure = SaveError is null;
+            SaveError = e.Message;
+            if (firstFailure)
+                SavingFailed?.Invoke(SaveError);
+            return false;
+        }
         pending.Clear();
         deleteAllPending = false;
+        SaveError = null;
+        return true;
     }
 
     /// <summary>Flushes and closes the file; the file is closed even when the last flush fails.</summary>
@@ -131,9 +176,19 @@ public sealed class StoredSettings : IDisposable
         return values.TryGetValue(key, out var value) ? value : null;
     }
 
+    private static UnreadableSettingException Unreadable(string key, string wanted, SettingValue found) =>
+        new(key, wanted, found.Kind switch
+        {
+            SettingKind.Int => "a whole number",
+            SettingKind.Float => $"the number {found.Number}",
+            SettingKind.Text => "text",
+            _ => "a value of no known kind",
+        });
+
     private void Write(string key, SettingValue value)
     {
         ThrowIfUnusable(key);
+        RememberForUndo(key);
         values[key] = value;
         pending[key] = value;
     }

@@ -12,6 +12,8 @@ public sealed partial class CarsInf
     /// </summary>
     public void SetCarCustomize()
     {
+        if (StoredBuildUnreadable)
+            throw new InvalidOperationException($"The stored build of \"{CarName}\" could not be read; it is left as it is.");
         StoreColours();
         StoreSuspension();
         foreach (var item in carData.CustomizeSettings)
@@ -24,14 +26,27 @@ public sealed partial class CarsInf
     }
 
     /// <summary>
-    /// Loads the stored build into the car and shows it. A colour whose stored text cannot be read keeps the colour
-    /// the car has and is reported; the rest of the build still loads.
+    /// Loads the stored build into the car and shows it. A value that cannot be read fails only its own piece (a
+    /// colour, the rims, the suspension, the parts, the fuel), which keeps what the car has; the rest still loads.
     /// </summary>
     public void CheckCarCustomize()
     {
         LoadColours();
         CheckCarsColor();
-        NumWheel = Store.GetInt(CarKeys.SelectedOption(CarPart.Wheel, CarName));
+        Contained("rims", () => NumWheel = Store.GetInt(CarKeys.SelectedOption(CarPart.Wheel, CarName)));
+        Contained("suspension", LoadSuspension);
+        Contained("parts", () =>
+        {
+            var chosen = LoadedPartsAfterRims.Select(part => Store.GetInt(CarKeys.SelectedOption(part, CarName))).ToArray();
+            for (int i = 0; i < chosen.Length; i++) Selection(LoadedPartsAfterRims[i]) = chosen[i];
+        });
+        Contained("fuel", () => Controller.FuelLevel = Store.GetFloat(CarKeys.Fuel(CarName)));
+        SetCustomize(true);
+        if (carDetailes.AutoDestroyMoreCustomizeObjects) DestroyMorCustomizeObjects(true);
+    }
+
+    void LoadSuspension()
+    {
         var car = Controller;
         float front = Store.GetFloat(CarKeys.SuspensionFront(CarName)), rear = Store.GetFloat(CarKeys.SuspensionRear(CarName));
         float camberFront = Store.GetFloat(CarKeys.CamberFront(CarName)), camberRear = Store.GetFloat(CarKeys.CamberRear(CarName));
@@ -39,11 +54,6 @@ public sealed partial class CarsInf
             if (wheel is not null) { wheel.SuspensionDistance = front; wheel.Camber = camberFront; }
         foreach (var wheel in new[] { car.RearRightWheel, car.RearLeftWheel })
             if (wheel is not null) { wheel.SuspensionDistance = rear; wheel.Camber = camberRear; }
-        foreach (var part in LoadedPartsAfterRims)
-            Selection(part) = Store.GetInt(CarKeys.SelectedOption(part, CarName));
-        car.FuelLevel = Store.GetFloat(CarKeys.Fuel(CarName));
-        SetCustomize(true);
-        if (carDetailes.AutoDestroyMoreCustomizeObjects) DestroyMorCustomizeObjects(true);
     }
 
     /// <summary>Shows the current option numbers on the car; without <paramref name="LoadAll"/> only the exterior.</summary>
@@ -106,16 +116,16 @@ public sealed partial class CarsInf
     void LoadColours()
     {
         foreach (var colour in CarColour.All)
-        {
-            string text = Store.GetString(CarKeys.Colour(colour, CarName));
-            if (!SetColor.TryHexToColor(text, out var value))
-            {
-                Console.Error.WriteLine($"Car \"{CarName}\": stored {colour.Stem} colour \"{text}\" cannot be read; the car keeps its {colour.Stem} colour.");
-                continue;
-            }
-            if (colour.KeepsAlpha) value = value.WithAlpha(Store.GetFloat(CarKeys.ColourAlpha(colour, CarName)));
-            colour.Set(carDetailes, value);
-        }
+            Contained($"{colour.Stem} colour", () => LoadColour(colour));
+    }
+
+    void LoadColour(CarColour colour)
+    {
+        string text = Store.GetString(CarKeys.Colour(colour, CarName));
+        if (!SetColor.TryHexToColor(text, out var value))
+            throw new FormatException($"Car \"{CarName}\": stored {colour.Stem} colour \"{text}\" cannot be read; the car keeps its {colour.Stem} colour.");
+        if (colour.KeepsAlpha) value = value.WithAlpha(Store.GetFloat(CarKeys.ColourAlpha(colour, CarName)));
+        colour.Set(carDetailes, value);
     }
 
     Vehicles.WheelCollider FrontRightWheel(Vehicles.VehicleController car) =>

@@ -14,14 +14,24 @@ public sealed partial class CarsInf
         carSetting = World.FindFirst<CarsSetting>();
         if (!carDetailes.DontLoadCustomizeCars)
         {
-            if (Store.GetInt(CarKeys.FirstBuild(CarName)) == 0) WriteFirstBuild();
-            new BuildUpgrades(this).Run();
-            CheckCarCustomize();
-            CheckCarTuning();
+            // A marker that cannot be read is never "not done": the car then shows its template build and stores none.
+            StoredBuildUnreadable = !Contained("stored build", () =>
+            {
+                if (Store.GetInt(CarKeys.FirstBuild(CarName)) == 0) WriteFirstBuild();
+                new BuildUpgrades(this).Run();
+            });
+            if (!StoredBuildUnreadable)
+            {
+                Contained("build", CheckCarCustomize);
+                Contained("tuning", CheckCarTuning);
+            }
         }
         Mirrors(false);
         Bars(0, false);
     }
+
+    /// <summary>True when the stored build's markers could not be read: the car shows its template and stores nothing over the save.</summary>
+    public bool StoredBuildUnreadable { get; private set; }
 
     /// <summary>The template's own build becomes the stored build; every option it shows counts as owned.</summary>
     void WriteFirstBuild()

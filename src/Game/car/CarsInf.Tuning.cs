@@ -76,15 +76,19 @@ public sealed partial class CarsInf
                     Console.Error.WriteLine($"Car \"{CarName}\": {count} gears is not a gearbox; the gears are left as they were.");
                     return;
                 }
+                // Every ratio is read before the gears change, so one that cannot be read leaves them as they were.
+                var ratios = new float[count];
+                for (int n = 0; n < count; n++) ratios[n] = Store.GetFloat(CarKeys.CustomGearRatio(n, CarName));
+                float finalDrive = Store.GetFloat(CarKeys.CustomFinalRatio(CarName));
                 car.GearCount = count;
                 car.InitializeGears();
                 int topSpeed = (int)car.MaxSpeed;
                 for (int n = 0; n < car.Gears.Length; n++)
                 {
-                    car.Gears[n].Ratio = Store.GetFloat(CarKeys.CustomGearRatio(n, CarName));
+                    car.Gears[n].Ratio = ratios[n];
                     car.Gears[n].MaxSpeed = topSpeed;
                 }
-                car.FinalDriveRatio = Store.GetFloat(CarKeys.CustomFinalRatio(CarName));
+                car.FinalDriveRatio = finalDrive;
                 break;
             // Any other value keeps the gears as they are.
         }

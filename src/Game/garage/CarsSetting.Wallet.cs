@@ -26,7 +26,7 @@ public sealed partial class CarsSetting
         CreateCars();
         SandColor = SandColor.WithAlpha(0f);
         if (SandMaterial is not null) SandMaterial.Color = SandColor;
-        Contained("The calendar gift", ServeCalendarGift);
+        Contained("calendar gift", ServeCalendarGift);
     }
 
 

@@ -108,21 +108,12 @@ public sealed partial class CarsSetting : BalanceController
 
     protected override void OnStart()
     {
-        SetPlayersBaseValues();
+        // A saved value that cannot be read fails only its step, which is tried again at the next start.
+        Contained("wallet set-up", SetPlayersBaseValues);
         LoadPlayersBaseValues();
         if (World.FindFirst<MoveCarsForUpDate>(includeHidden: true) is { } migration)
-            Contained("The ownership migration", migration.Check);
+            Contained("ownership migration", migration.Check);
         StartedUp = true;
-    }
-
-    /// <summary>Runs a step that pays out of a stored balance; if that balance cannot be read the step is dropped and tried again next start.</summary>
-    static void Contained(string step, Action run)
-    {
-        try { run(); }
-        catch (Exception e) when (e is FormatException or OverflowException)
-        {
-            Console.Error.WriteLine($"{step} did not run: {e.Message}");
-        }
     }
 
     public void PlaySoundClick() => Click?.Play();

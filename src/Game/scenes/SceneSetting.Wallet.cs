@@ -1,4 +1,3 @@
-using Engine.Storage;
 using Game.Garage;
 
 namespace Game.Scenes;
@@ -21,22 +20,14 @@ public sealed partial class SceneSetting
             store.SetInt(GarageKeys.FirstRunGranted, 1);
         }
 
-        if (store.HasKey(GarageKeys.FirstRunGranted) && !store.HasKey(GarageKeys.BalancesAreText))
+        if (store.HasKey(GarageKeys.FirstRunGranted) && BalanceRetyping.IsDue(store))
         {
-            // Unlike the garage's retyping, the second currency keeps its value here.
-            RetypeIfInteger(store, GarageKeys.FirstBalance);
-            RetypeIfInteger(store, GarageKeys.SecondBalance);
+            // Unlike the garage's retyping, the second currency keeps its value here and a missing balance stays missing.
+            var first = BalanceRetyping.Plan(store, GarageKeys.FirstBalance, missingAs: null, old => old);
+            var second = BalanceRetyping.Plan(store, GarageKeys.SecondBalance, missingAs: null, old => old);
+            first?.Invoke();
+            second?.Invoke();
             store.SetInt(GarageKeys.BalancesAreText, 0);
         }
-    }
-
-    /// <summary>A balance still held as an integer becomes its decimal text, a negative one "0"; text is left alone.</summary>
-    static void RetypeIfInteger(StoredSettings store, string key)
-    {
-        // Only an integer reads the same whatever fallback is offered.
-        if (!store.HasKey(key) || store.GetInt(key, 0) != store.GetInt(key, 1)) return;
-        int value = store.GetInt(key);
-        store.DeleteKey(key);
-        store.SetString(key, Balance.Text(value < 0 ? 0 : value));
     }
 }

@@ -25,7 +25,8 @@ public sealed partial class SceneSetting : BalanceController
 
     protected override void OnStart()
     {
-        SetPlayersBaseValues();
+        // A saved value that cannot be read fails only its step; the car is still placed.
+        Contained("wallet set-up", SetPlayersBaseValues);
         LoadPlayersBaseValues();
     }
 

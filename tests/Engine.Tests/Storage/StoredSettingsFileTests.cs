@@ -85,12 +85,14 @@ public sealed class StoredSettingsFileTests
     [Theory]
     [InlineData("float", "abc")]
     [InlineData("float", null)]
+    [InlineData("float", 1e300)]
+    [InlineData("float", double.PositiveInfinity)]
     [InlineData("int", 2.5)]
     [InlineData("int", 99999999999L)]
     [InlineData("int", "7")]
     [InlineData("text", 5L)]
     [InlineData("text", new byte[] { 0, 255 })]
-    public void CellThatDoesNotMatchItsKindReadsAsTheFallback(string kind, object? cell)
+    public void CellThatDoesNotMatchItsKindIsUnreadableByEveryRead(string kind, object? cell)
     {
         using var folder = new TempFolder();
         using (var store = StoredSettings.Open(folder.Path))
@@ -101,9 +103,33 @@ public sealed class StoredSettingsFileTests
         using var reopened = StoredSettings.Open(folder.Path);
         Assert.Null(reopened.RecoveryMessage);
         Assert.True(reopened.HasKey("edited"));
-        Assert.Equal((-1, -1f, "fallback"),
-            (reopened.GetInt("edited", -1), reopened.GetFloat("edited", -1f), reopened.GetString("edited", "fallback")));
+        Assert.Throws<UnreadableSettingException>(() => reopened.GetInt("edited", -1));
+        Assert.Throws<UnreadableSettingException>(() => reopened.GetFloat("edited", -1f));
+        Assert.Throws<UnreadableSettingException>(() => reopened.GetString("edited", "fallback"));
         Assert.Equal(1, reopened.GetInt("intact"));
+    }
+
+    [Theory]
+    [InlineData("CREATE INDEX by_kind ON settings (kind)")]
+    [InlineData("CREATE TABLE notes (text TEXT)")]
+    [InlineData("CREATE TRIGGER stamp AFTER INSERT ON settings BEGIN SELECT 1; END")]
+    [InlineData("CREATE VIEW ints AS SELECT key FROM settings WHERE kind = 'int'")]
+    public void SoundFileWithSomethingAddedBesideTheTableIsUsedAsItIs(string addition)
+    {
+        using var folder = new TempFolder();
+        using (var store = StoredSettings.Open(folder.Path))
+            store.SetInt("k", 4);
+        RawSqlite.Execute(folder.SettingsFile, addition);
+
+        using (var reopened = StoredSettings.Open(folder.Path))
+        {
+            Assert.Null(reopened.RecoveryMessage);
+            Assert.Equal(4, reopened.GetInt("k"));
+            reopened.SetInt("k", 5);
+        }
+        Assert.Empty(Directory.GetFiles(folder.Path, "settings.db.damaged-*"));
+        using var again = StoredSettings.Open(folder.Path);
+        Assert.Equal(5, again.GetInt("k"));
     }
 
     [Fact]

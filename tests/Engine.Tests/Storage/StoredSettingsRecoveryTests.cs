@@ -6,13 +6,12 @@ namespace Engine.Tests.Storage;
 
 public sealed class StoredSettingsRecoveryTests
 {
-    public enum Damage { GarbageBytes, WrongColumns, ForeignTable, ExtraTable, Truncated }
+    public enum Damage { GarbageBytes, WrongColumns, ForeignTable, Truncated }
 
     [Theory]
     [InlineData(Damage.GarbageBytes)]
     [InlineData(Damage.WrongColumns)]
     [InlineData(Damage.ForeignTable)]
-    [InlineData(Damage.ExtraTable)]
     [InlineData(Damage.Truncated)]
     public void DamagedFileIsMovedAsideIntactAndAFreshStoreStarts(Damage damage)
     {
@@ -91,10 +90,6 @@ public sealed class StoredSettingsRecoveryTests
                 RawSqlite.Execute(path, "CREATE TABLE settings (key TEXT PRIMARY KEY, value)");
                 break;
             case Damage.ForeignTable:
-                RawSqlite.Execute(path, "CREATE TABLE scores (name TEXT, points INTEGER)");
-                break;
-            case Damage.ExtraTable:
-                using (StoredSettings.Open(folder.Path)) { }
                 RawSqlite.Execute(path, "CREATE TABLE scores (name TEXT, points INTEGER)");
                 break;
             case Damage.Truncated:

@@ -29,7 +29,6 @@ public sealed class StoredSettingsValueTests
     [InlineData(-0f)]
     [InlineData(float.Epsilon)]
     [InlineData(float.MaxValue)]
-    [InlineData(float.NegativeInfinity)]
     [InlineData(123456.79f)]
     public void FloatRoundTripsThroughTheFileBitForBit(float value)
     {
@@ -87,7 +86,7 @@ public sealed class StoredSettingsValueTests
     [InlineData(Kind.Float, Kind.Text)]
     [InlineData(Kind.Text, Kind.Int)]
     [InlineData(Kind.Text, Kind.Float)]
-    public void ValueOfAnotherTypeReadsAsTheFallback(Kind storedAs, Kind readAs)
+    public void ValueOfAnotherTypeIsUnreadableNotMissing(Kind storedAs, Kind readAs)
     {
         using var store = StoredSettings.InMemory();
         switch (storedAs)
@@ -98,8 +97,10 @@ public sealed class StoredSettingsValueTests
         }
 
         Assert.True(store.HasKey("k"));
-        Assert.Equal(DefaultOf(readAs), ReadWithoutFallback(store, readAs));
-        Assert.Equal(FallbackOf(readAs), ReadWithFallback(store, readAs));
+        var failure = Assert.Throws<UnreadableSettingException>(() => ReadWithoutFallback(store, readAs));
+        Assert.Equal("k", failure.Key);
+        Assert.Throws<UnreadableSettingException>(() => ReadWithFallback(store, readAs));
+        Assert.Equal(storedAs.ToString(), store.KindOf("k").ToString());
     }
 
     [Fact]
@@ -114,15 +115,18 @@ public sealed class StoredSettingsValueTests
         }
         using var reopened = StoredSettings.Open(folder.Path);
         Assert.Equal("three", reopened.GetString("k"));
-        Assert.Equal(0, reopened.GetInt("k"));
+        Assert.Equal(SettingKind.Text, reopened.KindOf("k"));
     }
 
-    [Fact]
-    public void NaNIsRefusedAndLeavesTheOldValue()
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void NonFiniteFloatIsRefusedAndLeavesTheOldValue(float value)
     {
         using var store = StoredSettings.InMemory();
         store.SetFloat("k", 1.5f);
-        Assert.Throws<ArgumentException>(() => store.SetFloat("k", float.NaN));
+        Assert.Throws<ArgumentException>(() => store.SetFloat("k", value));
         Assert.Equal(1.5f, store.GetFloat("k"));
     }
 

@@ -19,7 +19,8 @@ public sealed partial class CarsSetting
 
     int ChosenCarIndex()
     {
-        int chosen = Store.GetInt(GarageKeys.ChosenCar);
+        int chosen = 0;
+        if (!Contained("car choice", () => chosen = Store.GetInt(GarageKeys.ChosenCar))) return 0;
         if (chosen >= 0 && chosen < CarCount) return chosen;
         Console.Error.WriteLine($"The chosen car {chosen} is not in the catalogue of {CarCount} cars; car 0 is shown instead.");
         return 0;

@@ -37,9 +37,12 @@ public sealed partial class SceneSetting : BalanceController
     public void LoadPlayersBaseValues()
     {
         ReadBalances();
-        NumberCar = World.Store.GetInt(GarageKeys.ChosenCar);
-        string testDrive = World.Store.GetString(CarsSetting.TestDriveKey);
-        if (testDrive.Length > 0) StartTestDrive(testDrive);
+        Contained("car choice", () => NumberCar = World.Store.GetInt(GarageKeys.ChosenCar));
+        Contained("test drive", () =>
+        {
+            string testDrive = World.Store.GetString(CarsSetting.TestDriveKey);
+            if (testDrive.Length > 0) StartTestDrive(testDrive);
+        });
         CreateCars();
     }
 

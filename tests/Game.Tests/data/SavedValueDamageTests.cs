@@ -1,0 +1,166 @@
+using Content;
+using Content.Scenes.City;
+using Engine;
+using Engine.Storage;
+using Game.Garage;
+using Game.Scenes;
+using Microsoft.Data.Sqlite;
+
+namespace Game.Tests.Data;
+
+/// <summary>
+/// Every key a saved game holds after a first session, damaged one at a time: the garage and the city still start
+/// with a car on screen, and no other stored value comes out different from an undamaged start.
+/// </summary>
+public sealed class SavedValueDamageTests : IClassFixture<SavedValueDamageTests.SavedGame>
+{
+    readonly SavedGame _save;
+
+    public SavedValueDamageTests(SavedGame save) => _save = save;
+
+    public enum Damage { WrongKind, OutOfRange, Absent }
+
+    public static TheoryData<string, Damage> Cases()
+    {
+        var cases = new TheoryData<string, Damage>();
+        using var save = new SavedGame();
+        foreach (var (key, kind) in save.Kinds)
+        {
+            cases.Add(key, Damage.WrongKind);
+            if (kind != "text") cases.Add(key, Damage.OutOfRange);
+            cases.Add(key, Damage.Absent);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_damaged_saved_value_fails_only_the_step_that_reads_it(string key, Damage damage)
+    {
+        using var folder = new Folder();
+        File.Copy(_save.File, folder.SettingsFile);
+        Raw.Execute(folder.SettingsFile, DamageSql(_save.Kinds[key], damage), ("$key", key));
+        var damaged = Raw.Rows(folder.SettingsFile);
+
+        var after = SavedGame.PlaySession(folder.Path);
+
+        if (damage == Damage.Absent) return; // a missing key reads as the rules say, which may rebuild what it marks
+        foreach (var (other, row) in _save.AfterUndamagedSession)
+        {
+            if (other == key) continue;
+            Assert.True(after.TryGetValue(other, out var found), $"\"{other}\" was lost");
+            Assert.True(row == found, $"\"{other}\" changed from {row} to {found}");
+        }
+        Assert.True(after[key] == damaged[key] || after[key] == _save.AfterUndamagedSession[key],
+            $"\"{key}\" was turned into {after[key]}");
+    }
+
+    static string DamageSql(string kind, Damage damage) => (kind, damage) switch
+    {
+        (_, Damage.Absent) => "DELETE FROM settings WHERE key = $key",
+        ("text", Damage.WrongKind) => "UPDATE settings SET kind = 'int', value = 5 WHERE key = $key",
+        (_, Damage.WrongKind) => "UPDATE settings SET kind = 'text', value = 'x' WHERE key = $key",
+        ("int", Damage.OutOfRange) => "UPDATE settings SET value = 99999999999 WHERE key = $key",
+        _ => "UPDATE settings SET value = 1e999 WHERE key = $key",
+    };
+
+    /// <summary>A save made by a first session: the garage, then a drive in the city with a test drive pending.</summary>
+    public sealed class SavedGame : IDisposable
+    {
+        readonly Folder _folder = new();
+
+        public SavedGame()
+        {
+            using (var store = StoredSettings.Open(_folder.Path))
+            {
+                // What later sessions add: a chosen car and the calendar greetings already served.
+                store.SetInt(GarageKeys.ChosenCar, 0);
+                store.SetString(GarageKeys.HolidayYears, "1402");
+                store.SetString(GarageKeys.YaldaYears, "1402");
+                var host = Start(store, 0);
+                host.Step(5);
+                store.SetString(CarsSetting.TestDriveKey, "1");
+                host.World.LoadScene(CityScene.BuildIndex);
+                host.Step(5);
+            }
+            Kinds = Raw.Kinds(File);
+            // Keep a clean copy: the session below writes to its own.
+            using var played = new Folder();
+            System.IO.File.Copy(File, played.SettingsFile);
+            AfterUndamagedSession = PlaySession(played.Path);
+        }
+
+        public string File => _folder.SettingsFile;
+        public IReadOnlyDictionary<string, string> Kinds { get; }
+        public IReadOnlyDictionary<string, string> AfterUndamagedSession { get; }
+
+        /// <summary>Starts the garage, then the city, on the save in the folder; returns every row as stored after.</summary>
+        public static Dictionary<string, string> PlaySession(string folder)
+        {
+            using (var store = StoredSettings.Open(folder))
+            {
+                var garage = Start(store, 0);
+                garage.Step(3);
+                Assert.NotNull(garage.World.FindFirst<CarsSetting>()?.LastCreateCar);
+
+                var city = Start(store, CityScene.BuildIndex);
+                city.Step(3);
+                Assert.NotNull(city.World.FindFirst<SceneSetting>()?.LastCreateCar);
+            }
+            return Raw.Rows(Path.Combine(folder, StoredSettings.FileName));
+        }
+
+        static HeadlessHost Start(StoredSettings store, int scene)
+        {
+            var content = GameContent.Create();
+            var host = new HeadlessHost(content.Scenes, content.Resources, store, new ManualClock(new DateTime(2024, 6, 1, 12, 0, 0)));
+            host.Load(scene);
+            return host;
+        }
+
+        public void Dispose() => _folder.Dispose();
+    }
+
+    sealed class Folder : IDisposable
+    {
+        public string Path { get; } = Directory.CreateTempSubdirectory("damaged-save-").FullName;
+        public string SettingsFile => System.IO.Path.Combine(Path, StoredSettings.FileName);
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+
+    static class Raw
+    {
+        public static void Execute(string path, string sql, params (string Name, object Value)[] parameters)
+        {
+            using var connection = Open(path);
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
+            command.ExecuteNonQuery();
+        }
+
+        public static Dictionary<string, string> Kinds(string path) => Query(path, "SELECT key, kind FROM settings");
+
+        /// <summary>Each row as its kind, storage class and exact bytes, so any change shows.</summary>
+        public static Dictionary<string, string> Rows(string path) =>
+            Query(path, "SELECT key, kind || ' ' || typeof(value) || ' ' || hex(value) FROM settings");
+
+        static Dictionary<string, string> Query(string path, string sql)
+        {
+            using var connection = Open(path);
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            using var reader = command.ExecuteReader();
+            var rows = new Dictionary<string, string>(StringComparer.Ordinal);
+            while (reader.Read()) rows[reader.GetString(0)] = reader.GetString(1);
+            return rows;
+        }
+
+        static SqliteConnection Open(string path)
+        {
+            var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+            connection.Open();
+            return connection;
+        }
+    }
+}

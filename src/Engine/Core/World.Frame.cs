@@ -113,7 +113,7 @@ public sealed partial class World
         {
             ErrorCount++;
             LastError = e;
-            Console.Error.WriteLine($"{c.GetType().Name} on '{c.SceneObject.Name}' failed in its {hook}: {e.Message}");
+            Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}' failed in its {hook}: {e.Message}");
             ErrorReported?.Invoke(c, e);
         }
     }

@@ -34,6 +34,8 @@ public sealed partial class World
     public GameTime Time { get; } = new();
     public RandomSource Random { get; } = new();
     public InputState Input { get; } = new();
+    /// <summary>Where components write diagnostics; nothing in the game writes to the console itself.</summary>
+    public DiagnosticLog Log { get; } = new();
     public RoutineScheduler Routines { get; }
     public RenderSettings Render { get; } = new();
     /// <summary>Size of the window in pixels; the UI scales against it.</summary>

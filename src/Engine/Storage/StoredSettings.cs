@@ -26,6 +26,12 @@ public sealed partial class StoredSettings : IDisposable
     /// <summary>Null unless the file was damaged at open; then says where the damaged file was moved.</summary>
     public string? RecoveryMessage { get; }
 
+    /// <summary>Where a damaged file found at open was kept; null when the file was sound.</summary>
+    public string? DamagedFileMovedTo { get; private init; }
+
+    /// <summary>Set by whoever told the player about the damaged file, so they are told once a run.</summary>
+    public bool RecoveryReported { get; set; }
+
     /// <summary>
     /// Opens the store in <paramref name="dataFolder"/> (created if missing). A damaged file is moved aside,
     /// reported on stderr and in <see cref="RecoveryMessage"/>, and a fresh store is started in its place.
@@ -46,7 +52,7 @@ public sealed partial class StoredSettings : IDisposable
             var message = $"The settings file {path} was damaged ({damage.Message}); it was moved to {movedTo} and a fresh settings store was started.";
             Console.Error.WriteLine(message);
             var file = SettingsFile.Open(path, out var values);
-            return new StoredSettings(file, values, message);
+            return new StoredSettings(file, values, message) { DamagedFileMovedTo = movedTo };
         }
     }
 

@@ -39,6 +39,7 @@ static class CityHud
         hud.SteerRightButton = Control(canvas, SteerRightButton, DrivingIcons.SteerRight, Alignment.LowerLeft, new Vector2(160, 24), new Vector2(120, 120));
         hud.BrakeButton = Control(canvas, BrakeButton, DrivingIcons.Brake, Alignment.LowerRight, new Vector2(-156, 24), new Vector2(130, 120));
         hud.ThrottleButton = Control(canvas, ThrottleButton, DrivingIcons.Throttle, Alignment.LowerRight, new Vector2(-24, 24), new Vector2(110, 180));
+        SaveNoticeDialog.Build(UiFactory.Canvas(world, "Driving Dialogs", sortOrder: 10).Transform, reportsDamagedSave: false);
         return hud;
     }
 

@@ -26,6 +26,7 @@ static class GarageDialogs
         garage.NeedCars = needCar.Root;
 
         BuildHoliday(canvas, garage);
+        SaveNoticeDialog.Build(canvas, reportsDamagedSave: true);
 
         int[] credits = { 12000, 15000, 18000 };
         string[] variants = { "1800", "2000", "3000" };

@@ -83,6 +83,15 @@ public sealed class SavedValueDamageTests : IClassFixture<SavedValueDamageTests.
                 host.World.LoadScene(CityScene.BuildIndex);
                 host.Step(5);
             }
+            // A player's build differs from the template's: every value moves off what a first build would write.
+            Raw.Execute(File, """
+                UPDATE settings SET value = CASE kind
+                    WHEN 'int' THEN value + 1
+                    WHEN 'float' THEN value + 0.0625
+                    ELSE CASE WHEN value LIKE '#%' THEN '#123456' WHEN value GLOB '[0-9]*' THEN value || '7' ELSE value END
+                END
+                WHERE key NOT IN ($chosen, $testDrive)
+                """, ("$chosen", GarageKeys.ChosenCar), ("$testDrive", CarsSetting.TestDriveKey));
             Kinds = Raw.Kinds(File);
             // Keep a clean copy: the session below writes to its own.
             using var played = new Folder();

@@ -11,7 +11,7 @@ public sealed class SystemClock : IClock
     public DateTime Now => DateTime.Now;
 }
 
-/// <summary>Starts at a chosen moment and then runs on in real time.</summary>
+/// <summary>Starts at a chosen moment and then runs on in real time; at the end of the calendar it stops there.</summary>
 public sealed class StartedAtClock : IClock
 {
     readonly DateTime _start;
@@ -19,7 +19,7 @@ public sealed class StartedAtClock : IClock
 
     public StartedAtClock(DateTime start) => _start = start;
 
-    public DateTime Now => _start + _since.Elapsed;
+    public DateTime Now => _since.Elapsed < DateTime.MaxValue - _start ? _start + _since.Elapsed : DateTime.MaxValue;
 }
 
 /// <summary>A clock that only moves when told to.</summary>

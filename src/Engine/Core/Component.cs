@@ -59,8 +59,9 @@ public abstract class Component
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
     /// <summary>
-    /// Runs one step of a hook over saved data. A value that cannot be read or a sum out of range fails that step
-    /// alone: its store writes are taken back, it is reported like a failed hook, and the rest of the hook goes on.
+    /// Runs one step of a hook over saved data or the date. A value that cannot be read, a sum out of range or a date
+    /// the calendar cannot hold fails that step alone: its store writes are taken back, it is reported like a failed
+    /// hook, and the rest of the hook goes on.
     /// False when the step failed.
     /// </summary>
     protected bool Contained(string step, Action run)
@@ -70,7 +71,7 @@ public abstract class Component
             World.Store.Atomically(run);
             return true;
         }
-        catch (Exception e) when (e is FormatException or OverflowException)
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentOutOfRangeException)
         {
             World.ReportFailure(this, step, e);
             return false;

@@ -27,7 +27,9 @@ public sealed partial class SceneSetting
             return;
         }
         NumberCar = car;
-        GetTimeTestCars = World.Clock.Now.AddMinutes(TestCarsTime);
+        var now = World.Clock.Now;
+        // At the very end of the calendar the drive simply runs to its last moment.
+        GetTimeTestCars = now < DateTime.MaxValue.AddMinutes(-TestCarsTime) ? now.AddMinutes(TestCarsTime) : DateTime.MaxValue;
         ShowTimeTestCars?.SceneObject.SetActive(true);
         CheckFinishTimeTestCars();
         CanCheckTimeTestCars = true;

@@ -21,7 +21,10 @@ public sealed record AppOptions
         var o = new AppOptions();
         for (int i = 0; i < args.Count; i++)
         {
-            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            // A value that is itself an option means the value was left out, not a folder named "--headless".
+            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new ArgumentException($"{args[i]} needs a value");
             o = args[i] switch
             {
                 "--data-dir" => o with { DataDir = Value() },

@@ -1,5 +1,6 @@
 using App;
 using Engine;
+using Engine.Desktop;
 using Engine.Hosting.Qa;
 using Engine.Storage;
 
@@ -23,17 +24,35 @@ if (options.Script is { } scriptPath)
     }
 }
 
-using var store = StoredSettings.Open(options.DataDir);
+// Checked before raylib is asked for a window, which it cannot survive without a display.
+if (!options.Headless && !DesktopHost.DisplayAvailable)
+{
+    Console.Error.WriteLine(DesktopHost.NoDisplayMessage);
+    return 1;
+}
+
+StoredSettings store;
+try { store = StoredSettings.Open(options.DataDir); }
+catch (StoreUnavailableException e)
+{
+    Console.Error.WriteLine($"{e.Message}. Choose a writable folder with --data-dir DIR.");
+    return 1;
+}
 if (store.RecoveryMessage is { } recovery) Console.Error.WriteLine(recovery);
 
 IClock clock = options.Now is { } now ? new StartedAtClock(now) : new SystemClock();
 var content = Content.GameContent.Create();
-var world = new World(content.Scenes, content.Resources, store, clock);
+using GameHost host = options.Headless
+    ? new HeadlessHost(content.Scenes, content.Resources, store, clock)
+    : new DesktopHost(content.Scenes, content.Resources, store, clock, new DesktopOptions { Title = "Car Garage" });
+host.FrameLimit = options.Frames;
+host.ExitScreenshot = options.Screenshot;
+if (script is not null) host.PlayScript(script, Console.Out);
 
 try
 {
-    if (int.TryParse(options.Scene, out var index)) world.LoadSceneNow(index);
-    else world.LoadSceneNow(options.Scene);
+    if (int.TryParse(options.Scene, out var index)) host.Load(index);
+    else host.Load(options.Scene);
 }
 catch (ArgumentException e)
 {
@@ -41,5 +60,12 @@ catch (ArgumentException e)
     return 2;
 }
 
-var session = new PlaySession(world, options, script);
-return options.Headless ? session.RunHeadless() : session.RunInWindow();
+try { host.Run(); }
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+if (host.ScriptError is not { } error) return 0;
+Console.Error.WriteLine($"QA script failed at {error}");
+return 1;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Desktop;
+using Engine.Storage;
 
 namespace Desktop.Tests;
 
@@ -45,20 +46,24 @@ public sealed class WindowTests : IDisposable
 
     static Material Flat(string name, Color color, BlendMode blend = BlendMode.Opaque) => new(name, color) { Lit = false, Blend = blend };
 
-    string Run(World world, int frames = 3, Action<World>? beforeFrame = null, DesktopRunner? runner = null)
-    {
-        var shot = Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".png");
-        (runner ?? new DesktopRunner()).Run(world, new DesktopOptions
+    static DesktopHost NewHost(Action<DesktopHost>? started = null) =>
+        new(new SceneCatalog(), new ResourceTable(), StoredSettings.InMemory(), options: new DesktopOptions
         {
             Width = Width,
             Height = Height,
             Resizable = false,
             TargetFps = 0,
             Audio = false,
-            MaxFrames = frames,
-            ExitScreenshot = shot,
-            BeforeFrame = beforeFrame,
+            Started = started,
         });
+
+    string Run(DesktopHost host, int frames = 3, Action<World>? beforeFrame = null)
+    {
+        var shot = Path.Combine(_folder, Guid.NewGuid().ToString("N") + ".png");
+        host.FrameLimit = frames;
+        host.ExitScreenshot = shot;
+        host.BeforeFrame = beforeFrame;
+        host.Run();
         Assert.True(File.Exists(shot), "the exit screenshot should have been written");
         return shot;
     }
@@ -79,7 +84,8 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void An_object_at_plus_x_shows_on_the_right_of_a_camera_looking_along_plus_z()
     {
-        var world = new World();
+        using var host = NewHost();
+        var world = host.World;
         world.Build(() =>
         {
             LookAlongZ(world);
@@ -89,7 +95,7 @@ public sealed class WindowTests : IDisposable
         });
         world.Render.Background = Color.Black;
 
-        var shot = Run(world);
+        var shot = Run(host);
 
         // x = ±2 at distance 6 lands a third of the way from the centre to the edge at this field of view.
         var right = Pixel(shot, 212, 90);
@@ -102,7 +108,8 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void Glass_shows_its_tint_over_what_is_behind_it_and_does_not_hide_it()
     {
-        var world = new World();
+        using var host = NewHost();
+        var world = host.World;
         world.Build(() =>
         {
             LookAlongZ(world);
@@ -111,7 +118,7 @@ public sealed class WindowTests : IDisposable
             return 0;
         });
 
-        var centre = Pixel(Run(world), 160, 90);
+        var centre = Pixel(Run(host), 160, 90);
 
         Near(128, centre.R); Near(255, centre.G); Near(128, centre.B);
     }
@@ -119,7 +126,8 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void Textures_are_drawn_with_their_top_row_at_the_top_and_tiling_applied()
     {
-        var world = new World();
+        using var host = NewHost();
+        var world = host.World;
         var texture = new Texture("halves", 8, 8) { Smooth = false }.Paint((_, v) => v < 0.5f ? Color.Red : Color.Blue);
         world.Build(() =>
         {
@@ -130,7 +138,7 @@ public sealed class WindowTests : IDisposable
             return 0;
         });
 
-        var shot = Run(world);
+        var shot = Run(host);
 
         Near(255, Pixel(shot, 200, 40).R);
         Near(255, Pixel(shot, 200, 140).B);
@@ -141,7 +149,8 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void A_camera_drawing_into_a_texture_shows_up_upright_on_a_material_that_uses_it()
     {
-        var world = new World();
+        using var host = NewHost();
+        var world = host.World;
         var view = new Texture("view", 64, 64) { IsRenderTarget = true };
         world.Build(() =>
         {
@@ -156,7 +165,7 @@ public sealed class WindowTests : IDisposable
             return 0;
         });
 
-        var shot = Run(world);
+        var shot = Run(host);
 
         Near(255, Pixel(shot, 160, 70).R);
         Near(255, Pixel(shot, 160, 110).B);
@@ -167,7 +176,8 @@ public sealed class WindowTests : IDisposable
     [InlineData(100, true)]
     public void A_camera_with_a_redraw_interval_keeps_its_picture_between_redraws(int interval, bool stillRed)
     {
-        var world = new World();
+        using var host = NewHost();
+        var world = host.World;
         var view = new Texture("view", 64, 64) { IsRenderTarget = true };
         var seen = Flat("seen", Color.Red);
         world.Build(() =>
@@ -184,7 +194,7 @@ public sealed class WindowTests : IDisposable
         });
 
         // The first frame draws the picture; from the second on the square is blue.
-        var shot = Run(world, frames: 3, beforeFrame: w => { if (w.Time.FrameCount >= 1) seen.Color = Color.Blue; });
+        var shot = Run(host, frames: 3, beforeFrame: w => { if (w.Time.FrameCount >= 1) seen.Color = Color.Blue; });
 
         var pixel = Pixel(shot, 160, 90);
         if (stillRed) Near(255, pixel.R); else Near(255, pixel.B);
@@ -200,11 +210,12 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void Keys_set_before_a_frame_stay_held_and_injected_pointer_wins_over_the_device()
     {
-        var world = new World();
+        using var host = NewHost();
+        var world = host.World;
         var recorder = world.CreateObject("Recorder").AddComponent<InputRecorder>();
         int frame = 0;
 
-        Run(world, frames: 4, beforeFrame: w =>
+        Run(host, frames: 4, beforeFrame: w =>
         {
             if (frame == 0) w.Input.SetKey(Key.W, true);
             w.Input.SetPointer(new Vector2(10 * frame, 20));
@@ -220,48 +231,44 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void Requested_screenshots_and_the_worlds_capture_receive_the_drawn_frame()
     {
-        var world = new World();
+        using var host = NewHost();
+        var world = host.World;
         world.Render.Background = Color.Green;
         var requested = Path.Combine(_folder, "sub", "asked.png");
         byte[]? captured = null;
-        var runner = new DesktopRunner();
+        string? failure = null;
         int frame = 0;
 
-        Run(world, frames: 3, runner: runner, beforeFrame: w =>
+        Run(host, frames: 3, beforeFrame: w =>
         {
             if (frame++ != 1) return;
-            runner.RequestScreenshot(requested);
-            w.ScreenCapture!.CaptureNextFrame(png => captured = png);
+            host.RequestScreenshot(requested);
+            w.Platform.Capture.CaptureNextFrame(png => captured = png, reason => failure = reason);
         });
 
         Near(255, Pixel(requested, 10, 10).G);
+        Assert.Null(failure);
         Assert.NotNull(captured);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, captured![..4]);
-        Assert.Null(world.ScreenCapture);
     }
 
     [Fact]
     public void The_ui_font_is_vazirmatn_with_persian_letters_and_measures_lines()
     {
-        var world = new World();
         bool fallback = true;
         bool hasPersian = false;
         Vector2 narrow = default, wide = default, twoLines = default;
-        var runner = new DesktopRunner();
-        var options = new DesktopOptions
+        using var host = NewHost(started: r =>
         {
-            Width = Width, Height = Height, Audio = false, MaxFrames = 1,
-            Started = r =>
-            {
-                fallback = r.Fonts!.IsFallback;
-                hasPersian = r.Fonts.GlyphIndex('\u0628') != r.Fonts.GlyphIndex('?') && r.Fonts.GlyphIndex('\uFE91') != r.Fonts.GlyphIndex('?');
-                narrow = r.Text!.Measure("iiii", 20);
-                wide = r.Text.Measure("WWWW", 20);
-                twoLines = r.Text.Measure("ab\nc", 20);
-            },
-        };
+            fallback = r.Fonts!.IsFallback;
+            hasPersian = r.Fonts.GlyphIndex('\u0628') != r.Fonts.GlyphIndex('?') && r.Fonts.GlyphIndex('\uFE91') != r.Fonts.GlyphIndex('?');
+            narrow = r.Text!.Measure("iiii", 20);
+            wide = r.Text.Measure("WWWW", 20);
+            twoLines = r.Text.Measure("ab\nc", 20);
+        });
+        host.FrameLimit = 1;
 
-        runner.Run(world, options);
+        host.Run();
 
         Assert.False(fallback, "Vazirmatn should be installed by the set-up (npm install --prefix assets/fonts vazirmatn@33.0.3)");
         Assert.True(hasPersian);

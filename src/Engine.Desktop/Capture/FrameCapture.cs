@@ -2,16 +2,17 @@ using Raylib_cs;
 
 namespace Engine.Desktop.Capture;
 
-/// <summary>The world's screen capture while a window is open: hands the next drawn frame over as PNG bytes.</summary>
+/// <summary>The desktop's screen capture: hands the next drawn frame over as PNG bytes.</summary>
 internal sealed unsafe class FrameCapture : IScreenCapture
 {
-    readonly List<Action<byte[]>> _waiting = new();
-    readonly List<Action<byte[]>> _serving = new();
+    readonly List<(Action<byte[]> Ready, Action<string> Failed)> _waiting = new();
+    readonly List<(Action<byte[]> Ready, Action<string> Failed)> _serving = new();
 
-    public void CaptureNextFrame(Action<byte[]> pngReady)
+    public void CaptureNextFrame(Action<byte[]> pngReady, Action<string> failed)
     {
         ArgumentNullException.ThrowIfNull(pngReady);
-        _waiting.Add(pngReady);
+        ArgumentNullException.ThrowIfNull(failed);
+        _waiting.Add((pngReady, failed));
     }
 
     /// <summary>Call after the UI is drawn and before the frame is shown.</summary>
@@ -22,10 +23,13 @@ internal sealed unsafe class FrameCapture : IScreenCapture
         _serving.AddRange(_waiting);
         _waiting.Clear();
         var png = EncodeScreen();
-        foreach (var ready in _serving)
+        foreach (var (ready, failed) in _serving)
         {
-            if (png is null) continue;
-            try { ready(png); }
+            try
+            {
+                if (png is null) failed("the frame could not be encoded as PNG");
+                else ready(png);
+            }
             catch (Exception e) { Console.Error.WriteLine($"A screen capture receiver failed: {e.Message}"); }
         }
         _serving.Clear();
@@ -40,11 +44,7 @@ internal sealed unsafe class FrameCapture : IScreenCapture
             int size = 0;
             byte* encoded;
             using (var type = ".png".ToUtf8Buffer()) encoded = Raylib.ExportImageToMemory(image, type.AsPointer(), &size);
-            if (encoded is null || size <= 0)
-            {
-                Console.Error.WriteLine("The frame could not be encoded as PNG.");
-                return null;
-            }
+            if (encoded is null || size <= 0) return null;
             try { return new ReadOnlySpan<byte>(encoded, size).ToArray(); }
             finally { Raylib.MemFree(encoded); }
         }

@@ -18,8 +18,10 @@ public sealed partial class World
     readonly List<Component> _creationBatch = new();
     int _batchDepth;
 
-    public World(SceneCatalog? scenes = null, ResourceTable? resources = null, StoredSettings? store = null, IClock? clock = null)
+    public World(SceneCatalog? scenes = null, ResourceTable? resources = null, StoredSettings? store = null, IClock? clock = null,
+        IPlatform? platform = null)
     {
+        Platform = platform ?? new RecordingPlatform();
         Scenes = scenes ?? new SceneCatalog();
         Resources = resources ?? new ResourceTable();
         Store = store ?? StoredSettings.InMemory();
@@ -38,13 +40,11 @@ public sealed partial class World
     public DiagnosticLog Log { get; } = new();
     public RoutineScheduler Routines { get; }
     public RenderSettings Render { get; } = new();
+    /// <summary>The services of the machine the world runs on (screen, captures, gallery, web links), from its host.</summary>
+    public IPlatform Platform { get; }
     /// <summary>Size of the window in pixels; the UI scales against it.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1280, 720);
-    /// <summary>Set by a backend that has no window, so drawing-only work can be skipped.</summary>
-    public bool Headless { get; set; } = true;
+    public Vector2 ScreenSize => Platform.ScreenSize;
     public bool QuitRequested { get; private set; }
-    /// <summary>Null when nothing is drawn.</summary>
-    public IScreenCapture? ScreenCapture { get; set; }
 
     public IReadOnlyList<SceneObject> Objects => _objects;
 

@@ -38,21 +38,31 @@ public sealed partial class StoredSettings : IDisposable
     /// </summary>
     public static StoredSettings Open(string dataFolder)
     {
-        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
-        Directory.CreateDirectory(dataFolder);
+        if (string.IsNullOrWhiteSpace(dataFolder))
+            throw new StoreUnavailableException($"'{dataFolder}'", "no data folder was given");
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            var file = SettingsFile.Open(path, out var values);
-            return new StoredSettings(file, values, null);
+            Directory.CreateDirectory(dataFolder);
+            try
+            {
+                var file = SettingsFile.Open(path, out var values);
+                return new StoredSettings(file, values, null);
+            }
+            catch (DamagedSettingsFileException damage)
+            {
+                var movedTo = DamagedFile.MoveAside(path, DateTime.Now);
+                var message = $"The settings file {path} was damaged ({damage.Message}); it was moved to {movedTo} and a fresh settings store was started.";
+                Console.Error.WriteLine(message);
+                var file = SettingsFile.Open(path, out var values);
+                return new StoredSettings(file, values, message) { DamagedFileMovedTo = movedTo };
+            }
         }
-        catch (DamagedSettingsFileException damage)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException
+                                      or ArgumentException or NotSupportedException)
         {
-            var movedTo = DamagedFile.MoveAside(path, DateTime.Now);
-            var message = $"The settings file {path} was damaged ({damage.Message}); it was moved to {movedTo} and a fresh settings store was started.";
-            Console.Error.WriteLine(message);
-            var file = SettingsFile.Open(path, out var values);
-            return new StoredSettings(file, values, message) { DamagedFileMovedTo = movedTo };
+            var reason = e.Message.ReplaceLineEndings(" ").TrimEnd('.', ' ');
+            throw new StoreUnavailableException(path, reason, e);
         }
     }
 

@@ -20,24 +20,37 @@ public static class UiPointer
 
     /// <summary>Hovers, presses and releases over the named object. True when a control of that object (or above it,
     /// like the button of a label) took the click; false when it was hidden, covered, blocked or not interactable.</summary>
-    public static bool Click(HeadlessHost host, string name) => Click(host.World, name, host.FrameTime);
+    public static bool Click(HeadlessHost host, string name) => Click(host.World, name, FramesOf(host));
 
-    public static bool Click(World world, string name, float frameTime = 1f / 60f)
+    public static bool Click(World world, string name, float frameTime = 1f / 60f) => Click(world, name, FramesOf(world, frameTime));
+
+    /// <summary>A click at a window point over three frames: hover, press, release.</summary>
+    public static void ClickAt(World world, Vector2 at, float frameTime = 1f / 60f) => ClickAt(at, FramesOf(world, frameTime));
+
+    static bool Click(World world, string name, Action<Action<InputState>> frame)
     {
         var target = world.Find(name);
         if (target is null || CenterOf(world, name) is not Vector2 at) return false;
-        ClickAt(world, at, frameTime);
+        ClickAt(at, frame);
         var events = world.FindSystem<UiEventSystem>();
         return events?.LastClicked is { } clicked && events.LastClickFrame == world.Time.FrameCount && Related(clicked.SceneObject, target);
     }
 
-    /// <summary>A click at a window point over three frames: hover, press, release.</summary>
-    public static void ClickAt(World world, Vector2 at, float frameTime = 1f / 60f)
+    static void ClickAt(Vector2 at, Action<Action<InputState>> frame)
     {
-        RunFrame(world, frameTime, i => { i.SetPointer(at); i.SetButton(PointerButton.Left, false); });
-        RunFrame(world, frameTime, i => i.SetButton(PointerButton.Left, true));
-        RunFrame(world, frameTime, i => i.SetButton(PointerButton.Left, false));
+        frame(i => { i.SetPointer(at); i.SetButton(PointerButton.Left, false); });
+        frame(i => i.SetButton(PointerButton.Left, true));
+        frame(i => i.SetButton(PointerButton.Left, false));
     }
+
+    // Through a host, the frames are the host's, with its draw point; a bare world runs its frames itself.
+    static Action<Action<InputState>> FramesOf(HeadlessHost host) => setInput =>
+    {
+        setInput(host.World.Input);
+        host.Step();
+    };
+
+    static Action<Action<InputState>> FramesOf(World world, float frameTime) => setInput => RunFrame(world, frameTime, setInput);
 
     /// <summary>Opens the named drop-down and clicks its option; false when either click did not land.</summary>
     public static bool ChooseOption(HeadlessHost host, string name, int option)
@@ -45,7 +58,7 @@ public static class UiPointer
         var world = host.World;
         if (!Click(host, name) || world.Find(name)?.GetComponent<Dropdown>() is not { IsOpen: true } dropdown) return false;
         if (option < 0 || option >= dropdown.Options.Count) return false;
-        ClickAt(world, dropdown.OptionRect(option).Center, host.FrameTime);
+        ClickAt(dropdown.OptionRect(option).Center, FramesOf(host));
         return dropdown.Value == option && !dropdown.IsOpen;
     }
 
@@ -53,11 +66,12 @@ public static class UiPointer
     public static bool TypeInto(HeadlessHost host, string name, string text, bool submit = true)
     {
         if (!Click(host, name) || host.World.Find(name)?.GetComponent<InputField>() is not { IsFocused: true }) return false;
-        RunFrame(host.World, host.FrameTime, i => i.Type(text));
+        var frame = FramesOf(host);
+        frame(i => i.Type(text));
         if (submit)
         {
-            RunFrame(host.World, host.FrameTime, i => i.SetKey(Key.Enter, true));
-            RunFrame(host.World, host.FrameTime, i => i.SetKey(Key.Enter, false));
+            frame(i => i.SetKey(Key.Enter, true));
+            frame(i => i.SetKey(Key.Enter, false));
         }
         return true;
     }

@@ -58,7 +58,7 @@ public sealed partial class CarsSetting
         World.LoadScene(Scene);
     }
 
-    public void OpenLink(string Links) => Urls.Open(Links);
+    public void OpenLink(string Links) => World.Platform.Urls.Open(Links);
 
     public void ExitGame() => World.Quit();
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Engine.UI;
 
 namespace Game.Garage;
 
@@ -8,6 +9,12 @@ namespace Game.Garage;
 public sealed partial class CarsSetting
 {
     public const string ScreenshotTimeFormat = "yyyy-MM-dd_HH-mm-ss";
+    /// <summary>How long a screenshot waits for its frame before the player is told it was not taken.</summary>
+    public const float ScreenshotPatience = 5f;
+    const float ScreenshotNoteSeconds = 4f;
+
+    /// <summary>Tells the player when a photo was not taken or not saved; hidden otherwise.</summary>
+    public Text? ScreenshotNote;
 
     /// <summary>The file name of a screenshot taken at <paramref name="localTime"/>.</summary>
     public static string ScreenshotFileName(DateTime localTime) =>
@@ -24,25 +31,41 @@ public sealed partial class CarsSetting
     IEnumerator Screenshot()
     {
         yield return Wait.EndOfFrame;
-        if (World.ScreenCapture is { } capture)
-        {
-            byte[]? png = null;
-            capture.CaptureNextFrame(bytes => png = bytes);
-            // The capture is of a drawn frame, so the panels stay as they are until it arrives.
-            yield return Wait.Until(() => png is not null);
-            Save(png!, ScreenshotFileName(World.Clock.Now));
-        }
-        else Console.Error.WriteLine("No screenshot taken: nothing is drawn without a window.");
+        byte[]? png = null;
+        string? failure = null;
+        float askedAt = World.Time.UnscaledTime;
+        try { World.Platform.Capture.CaptureNextFrame(bytes => png = bytes, reason => failure = reason); }
+        catch (Exception e) { failure = e.Message; }
+        // The capture is of a drawn frame, so the panels stay as they are until it arrives.
+        yield return Wait.Until(() => png is not null || failure is not null || World.Time.UnscaledTime - askedAt > ScreenshotPatience);
+        if (png is not null) Save(png, ScreenshotFileName(World.Clock.Now));
+        else TellScreenshotFailed($"The photo was not taken: {failure ?? "the screen did not answer"}.");
         Show(ScreenshotOnPanel, false);
         Show(ScreenshotPanel, true);
     }
 
     void Save(byte[] png, string fileName)
     {
-        try { Console.WriteLine($"Screenshot saved to {Gallery.Save(png, ProductName, fileName)}"); }
+        try { Console.WriteLine($"Screenshot saved to {World.Platform.Gallery.Save(png, ProductName, fileName)}"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            Console.Error.WriteLine($"The screenshot {fileName} could not be saved: {e.Message}");
+            TellScreenshotFailed($"The photo could not be saved: {e.Message}");
         }
+    }
+
+    void TellScreenshotFailed(string message)
+    {
+        Console.Error.WriteLine(message);
+        if (ScreenshotNote is null) return;
+        ScreenshotNote.Content = message;
+        Show(ScreenshotNote.SceneObject, true);
+        StartRoutine(HideScreenshotNote(message));
+    }
+
+    IEnumerator HideScreenshotNote(string shown)
+    {
+        yield return Wait.RealSeconds(ScreenshotNoteSeconds);
+        // A later note keeps its own time.
+        if (ScreenshotNote is { } note && note.Content == shown) Show(note.SceneObject, false);
     }
 }

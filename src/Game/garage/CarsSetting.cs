@@ -2,7 +2,6 @@ using Engine;
 using Engine.UI;
 using Game.Car;
 using Game.Data;
-using Game.Platform;
 using Game.Scenes;
 using Vehicles;
 
@@ -85,10 +84,6 @@ public sealed partial class CarsSetting : BalanceController
     public SoundSource? GoToGame;
     public Animator? OpenClosePanel;
     public bool CheckOCP;
-
-    /// <summary>Where screenshots are saved and links opened; taken from <see cref="GaragePlatform"/> unless set.</summary>
-    public IGallery Gallery = GaragePlatform.Gallery;
-    public IUrlOpener Urls = GaragePlatform.Urls;
 
     /// <summary>True once the start-up (wallet, first car, migrations) has run.</summary>
     public bool StartedUp { get; private set; }

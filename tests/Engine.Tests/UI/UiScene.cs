@@ -12,7 +12,7 @@ sealed class UiScene
     public UiScene(float width = 1280, float height = 720)
     {
         Host = new HeadlessHost(new SceneCatalog(), new ResourceTable(), Engine.Storage.StoredSettings.InMemory()) { FrameTime = Dt };
-        World.ScreenSize = new Vector2(width, height);
+        Host.Platform.ScreenSize = new Vector2(width, height);
         Canvas = AddCanvas("Canvas");
     }
 

@@ -57,4 +57,25 @@ public class BalanceRetypingTests
         Assert.Equal(0, store.GetInt("BUYCARsTesla Cyber Truck"));
         Assert.True(store.HasKey("BUYCARsTesla Cyber Truck"));
     }
+
+    [Fact]
+    public void Balances_already_held_as_text_are_left_as_they_are()
+    {
+        using var store = StoredSettings.InMemory();
+        store.SetString(GarageKeys.FirstBalance, "5000");
+        store.SetString(GarageKeys.SecondBalance, "2900");
+        BalanceRetyping.Run(store);
+        Assert.Equal(("5000", "2900"), (store.GetString(GarageKeys.FirstBalance), store.GetString(GarageKeys.SecondBalance)));
+    }
+
+    [Fact]
+    public void A_balance_of_another_kind_fails_the_retyping_before_anything_is_written()
+    {
+        using var store = StoredSettings.InMemory();
+        store.SetInt(GarageKeys.FirstBalance, 700);
+        store.SetFloat(GarageKeys.SecondBalance, 12.5f);
+        Assert.Throws<UnreadableSettingException>(() => BalanceRetyping.Run(store));
+        Assert.Equal((SettingKind.Int, 12.5f), (store.KindOf(GarageKeys.FirstBalance)!.Value, store.GetFloat(GarageKeys.SecondBalance)));
+        Assert.True(BalanceRetyping.IsDue(store));
+    }
 }

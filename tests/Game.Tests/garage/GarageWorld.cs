@@ -4,7 +4,6 @@ using Engine;
 using Engine.Storage;
 using Engine.UI;
 using Game.Garage;
-using Game.Platform;
 
 namespace Game.Tests.Garage;
 
@@ -29,8 +28,8 @@ sealed class GarageWorld : IDisposable
 
     public ManualClock Clock { get; }
     public StoredSettings Store { get; private set; }
-    public RecordingGallery Gallery { get; } = new();
-    public RecordingUrls Urls { get; } = new();
+    public RecordingGallery Gallery => Host.Platform.Gallery;
+    public RecordingUrlOpener Urls => Host.Platform.Urls;
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The garage has not been started.");
     public World World => Host.World;
     public CarsSetting Garage => World.FindFirst<CarsSetting>()!;
@@ -46,8 +45,6 @@ sealed class GarageWorld : IDisposable
             .Add(GarageScene.FirstMapLoadingScene, PlayScene, w => w.CreateObject("Play Scene"));
         _host = new HeadlessHost(scenes, resources, Store, Clock);
         _host.Load(0);
-        Garage.Gallery = Gallery;
-        Garage.Urls = Urls;
         _host.Step();
         return Garage;
     }
@@ -76,27 +73,5 @@ sealed class GarageWorld : IDisposable
     {
         Store.Dispose();
         Directory.Delete(_folder, recursive: true);
-    }
-
-    public sealed class RecordingGallery : IGallery
-    {
-        public List<(byte[] Png, string Album, string FileName)> Saved { get; } = new();
-
-        public string Save(byte[] png, string album, string fileName)
-        {
-            Saved.Add((png, album, fileName));
-            return "/pictures/" + album + "/" + fileName;
-        }
-    }
-
-    public sealed class RecordingUrls : IUrlOpener
-    {
-        public List<string> Opened { get; } = new();
-
-        public bool Open(string url)
-        {
-            Opened.Add(url);
-            return true;
-        }
     }
 }

@@ -5,11 +5,7 @@ namespace Game.Tests.Garage;
 
 public class ScreenshotTests
 {
-    sealed class FakeCapture : IScreenCapture
-    {
-        public Action<byte[]>? Pending;
-        public void CaptureNextFrame(Action<byte[]> pngReady) => Pending = pngReady;
-    }
+    static readonly byte[] Png = { 0x89, 0x50 };
 
     [Fact]
     public void The_file_name_is_the_product_name_and_the_local_time_on_a_24_hour_clock()
@@ -22,49 +18,49 @@ public class ScreenshotTests
     {
         using var garage = new GarageWorld(new DateTime(2024, 3, 1, 14, 5, 9));
         var cs = garage.Start();
-        var capture = new FakeCapture();
-        garage.World.ScreenCapture = capture;
+        var capture = garage.Host.Platform.Capture;
+        capture.Picture = Png;
         Assert.True(garage.Click("Screenshot Button"));
         Assert.False(cs.ScreenshotPanel!.ActiveSelf);
         Assert.True(cs.ScreenshotOnPanel!.ActiveSelf);
-        Assert.NotNull(capture.Pending);
+        Assert.Equal(1, capture.Requested);
+        Assert.Empty(garage.Gallery.Saved);
 
-        garage.Step(3);
-        Assert.True(cs.ScreenshotOnPanel.ActiveSelf);
-        capture.Pending!(new byte[] { 0x89, 0x50 });
-        garage.Step();
+        garage.Step(2);
         var saved = Assert.Single(garage.Gallery.Saved);
         Assert.Equal((CarsSetting.ProductName, "ScreenshotCar Garage2024-03-01_14-05-09.png"), (saved.Album, saved.FileName));
-        Assert.Equal(new byte[] { 0x89, 0x50 }, saved.Png);
+        Assert.Equal(Png, saved.Png);
         Assert.True(cs.ScreenshotPanel.ActiveSelf);
         Assert.False(cs.ScreenshotOnPanel.ActiveSelf);
+        Assert.False(cs.ScreenshotNote!.SceneObject.ActiveSelf);
     }
 
-    [Fact]
-    public void Without_a_window_nothing_is_saved_and_the_button_returns()
+    [Theory]
+    [InlineData(false, false, "The photo was not taken: " + RecordingCapture.NothingDrawn + ".")]
+    [InlineData(true, true, "The photo could not be saved: the disk is full")]
+    public void A_photo_that_fails_tells_the_player_and_the_button_comes_back(bool captured, bool galleryFails, string note)
     {
         using var garage = new GarageWorld();
         var cs = garage.Start();
-        cs.ScreenshotButton();
-        garage.Step();
+        if (captured) garage.Host.Platform.Capture.Picture = Png;
+        if (galleryFails) garage.Gallery.Failure = new IOException("the disk is full");
+        Assert.True(garage.Click("Screenshot Button"));
+        garage.Step(2);
+
         Assert.Empty(garage.Gallery.Saved);
         Assert.True(cs.ScreenshotPanel!.ActiveSelf);
         Assert.False(cs.ScreenshotOnPanel!.ActiveSelf);
-    }
+        Assert.True(cs.ScreenshotNote!.SceneObject.ActiveSelf);
+        Assert.Equal(note, cs.ScreenshotNote.Content);
+        Assert.Equal(0, garage.World.ErrorCount);
 
-    [Fact]
-    public void A_gallery_that_fails_costs_the_picture_only()
-    {
-        using var garage = new GarageWorld();
-        var cs = garage.Start();
-        cs.Gallery = new Game.Platform.PicturesFolderGallery("/proc/no-such-pictures-folder");
-        var capture = new FakeCapture();
-        garage.World.ScreenCapture = capture;
-        cs.ScreenshotButton();
-        garage.Step();
-        capture.Pending!(new byte[] { 1 });
-        garage.Step();
-        Assert.True(cs.ScreenshotPanel!.ActiveSelf);
-        Assert.False(cs.ScreenshotOnPanel!.ActiveSelf);
+        garage.Host.StepSeconds(5);
+        Assert.False(cs.ScreenshotNote.SceneObject.ActiveSelf);
+        // The button works again.
+        garage.Host.Platform.Capture.Picture = Png;
+        garage.Gallery.Failure = null;
+        Assert.True(garage.Click("Screenshot Button"));
+        garage.Step(2);
+        Assert.Single(garage.Gallery.Saved);
     }
 }

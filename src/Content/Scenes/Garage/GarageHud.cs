@@ -39,6 +39,10 @@ static class GarageHud
         GarageWidgets.Button(shot.Transform, "Screenshot Button", "Photo", Alignment.MiddleCenter, Vector2.Zero, new Vector2(140, 52),
             garage.ScreenshotButton).OnClick.AddListener(garage.PlaySoundClick);
         garage.ScreenshotPanel = shot.SceneObject;
+        var note = GarageWidgets.Caption(canvas, "Screenshot Note", "", UiTheme.SmallSize, Alignment.UpperRight, new Vector2(-20, -80),
+            new Vector2(520, 40), Alignment.MiddleRight);
+        note.SceneObject.SetActive(false);
+        garage.ScreenshotNote = note;
         GarageWidgets.Button(canvas, "Menu Button", "Menu", Alignment.UpperRight, new Vector2(-20, -20), new Vector2(80, 52), garage.OCP)
             .OnClick.AddListener(garage.PlaySoundClick);
 

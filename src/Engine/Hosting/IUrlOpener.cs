@@ -1,4 +1,4 @@
-namespace Game.Platform;
+namespace Engine;
 
 /// <summary>Opens a web address outside the game, in the player's browser.</summary>
 public interface IUrlOpener

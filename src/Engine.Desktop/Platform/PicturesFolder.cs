@@ -1,4 +1,4 @@
-namespace Game.Platform;
+namespace Engine.Desktop.Platform;
 
 /// <summary>Where the user keeps pictures: XDG_PICTURES_DIR, else the user-dirs file, else ~/Pictures.</summary>
 public static class PicturesFolder

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Game.Platform;
+namespace Engine.Desktop.Platform;
 
 /// <summary>Opens http and https addresses with xdg-open; the address is its one argument, no shell is involved.</summary>
 public sealed class XdgUrlOpener : IUrlOpener

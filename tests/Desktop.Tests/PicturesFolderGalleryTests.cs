@@ -1,6 +1,6 @@
-using Game.Platform;
+using Engine.Desktop.Platform;
 
-namespace Game.Tests.Garage;
+namespace Desktop.Tests;
 
 public sealed class PicturesFolderGalleryTests : IDisposable
 {

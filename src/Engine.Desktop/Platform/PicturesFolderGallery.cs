@@ -1,4 +1,4 @@
-namespace Game.Platform;
+namespace Engine.Desktop.Platform;
 
 /// <summary>
 /// A gallery that is a folder: each album is a sub-folder. Album and file names must be plain names, so nothing can

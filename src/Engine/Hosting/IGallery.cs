@@ -1,4 +1,4 @@
-namespace Game.Platform;
+namespace Engine;
 
 /// <summary>Where screenshots go: the player's picture gallery.</summary>
 public interface IGallery

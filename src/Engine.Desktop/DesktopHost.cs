@@ -1,0 +1,125 @@
+using Engine.Desktop.Audio;
+using Engine.Desktop.Capture;
+using Engine.Desktop.Input;
+using Engine.Desktop.Platform;
+using Engine.Desktop.Rendering;
+using Engine.Desktop.Text;
+using Engine.Desktop.Ui;
+using Engine.Storage;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The host with a native window: the frame time is the window's, the devices are read into the world's input, the
+/// scene and then the UI are drawn, sound sources play, and screenshots and the game's captures get the drawn frame.
+/// The frame itself is <see cref="GameHost"/>'s, the same as headless.
+/// </summary>
+public sealed class DesktopHost : GameHost
+{
+    public const string NoDisplayMessage = "no display found; run with --headless or under a virtual screen";
+
+    /// <summary>A stall (loading, a breakpoint) advances the game by at most this much.</summary>
+    const float MaxFrameTime = 0.1f;
+
+    readonly DesktopOptions _options;
+    readonly DesktopPlatform _platform;
+    readonly DeviceInput _devices = new();
+    SceneRenderer? _scene;
+    UiDrawer? _ui;
+    AudioOutput? _audio;
+    bool _exitShotTaken;
+
+    public DesktopHost(SceneCatalog scenes, ResourceTable resources, StoredSettings store, IClock? clock = null, DesktopOptions? options = null)
+        : this(scenes, resources, store, clock, options ?? new DesktopOptions(), null) { }
+
+    DesktopHost(SceneCatalog scenes, ResourceTable resources, StoredSettings store, IClock? clock, DesktopOptions options, DesktopPlatform? platform)
+        : base(scenes, resources, store, clock, platform = new DesktopPlatform(options))
+    {
+        _options = options;
+        _platform = platform;
+    }
+
+    /// <summary>True when this session has a screen to open a window on; raylib would crash trying without one.</summary>
+    public static bool DisplayAvailable =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Frames drawn in this run.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>The font and text drawing in use while running; null before the window is open.</summary>
+    public FontLibrary? Fonts { get; private set; }
+    public FontTextRenderer? Text { get; private set; }
+
+    protected override bool Draws => true;
+    protected override bool HasPlayer => true;
+    protected override bool ClosedByPlayer => Raylib.WindowShouldClose();
+    protected override float NextFrameTime() => MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+    protected override void ReadDevices(InputState input) => _devices.Poll(input);
+    protected override void AfterFrame() => _audio?.Update(World);
+
+    protected override void Open()
+    {
+        if (Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open; raylib has one per process.");
+        if (!DisplayAvailable) throw new WindowUnavailableException(NoDisplayMessage);
+        FramesDrawn = 0;
+        _exitShotTaken = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(_options.Resizable ? ConfigFlags.ResizableWindow : 0);
+        Raylib.InitWindow(Math.Max(_options.Width, 1), Math.Max(_options.Height, 1), _options.Title);
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened on this display; run with --headless or under a virtual screen");
+        // Escape belongs to the game, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Math.Max(_options.TargetFps, 0));
+        Fonts = FontLibrary.Load();
+        Text = new FontTextRenderer(Fonts);
+        _scene = new SceneRenderer();
+        _ui = new UiDrawer(_scene.GpuTexture);
+        if (_options.Audio) _audio = AudioOutput.Open();
+        _options.Started?.Invoke(this);
+    }
+
+    // The window was closed, or the world quit after its frame was drawn: show it once more for the picture.
+    protected override void Finish()
+    {
+        if (ExitScreenshot is null || _exitShotTaken) return;
+        Raylib.BeginDrawing();
+        DrawInto(lastFrame: true);
+        Raylib.EndDrawing();
+    }
+
+    protected override void Close()
+    {
+        _audio?.Dispose();
+        _audio = null;
+        _ui = null;
+        _scene?.Dispose();
+        _scene = null;
+        Fonts?.Dispose();
+        Fonts = null;
+        Text = null;
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    protected override void Draw()
+    {
+        Raylib.BeginDrawing();
+        DrawInto(InLastFrame || World.QuitRequested);
+        Raylib.EndDrawing();
+        FramesDrawn++;
+    }
+
+    void DrawInto(bool lastFrame)
+    {
+        _scene!.Render(World, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _ui!.Draw(World, Text!);
+        foreach (var path in TakeScreenshotRequests()) ScreenCapture.SavePng(path);
+        _platform.Capture.ServeWaiting();
+        if (lastFrame && ExitScreenshot is { } exitShot && !_exitShotTaken)
+        {
+            ScreenCapture.SavePng(exitShot);
+            _exitShotTaken = true;
+        }
+    }
+}

@@ -66,6 +66,12 @@ catch (WindowUnavailableException e)
     Console.Error.WriteLine(e.Message);
     return 1;
 }
+// The last frame's writes get one more try before the window's work is counted as kept.
+if (!store.Flush())
+{
+    Console.Error.WriteLine($"The last progress could not be saved to {Path.Combine(options.DataDir, StoredSettings.FileName)}: {store.SaveError}");
+    return 1;
+}
 if (host.ScriptError is not { } error) return 0;
 Console.Error.WriteLine($"QA script failed at {error}");
 return 1;

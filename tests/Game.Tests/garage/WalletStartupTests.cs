@@ -106,6 +106,24 @@ public class WalletStartupTests
         Assert.Equal(0, garage.Store.GetInt("BUYCARsTesla Cyber Truck"));
     }
 
+    // The player paid for the truck when it was car 8; the withdrawal takes back only the flag kept under its name,
+    // so the renumbering that runs after it hands the paid car over and nothing takes it again.
+    [Fact]
+    public void An_old_save_that_owned_the_withdrawn_car_by_its_number_keeps_it_after_the_renumbering()
+    {
+        using var garage = new GarageWorld();
+        OldSave.IntegerBalances(garage.Store, 0, 0);
+        garage.Store.SetInt("BUYCARs8", 1);
+        garage.Store.SetInt(GarageKeys.ChosenCar, CarLineup.All.ToList().FindIndex(l => l.Name == "Tesla Cyber Truck"));
+        var cs = garage.Start();
+        Assert.Equal((1, 0), (garage.Store.GetInt("BUYCARsTesla Cyber Truck"), garage.Store.GetInt("BUYCARs8")));
+        Assert.True(cs.StartGame!.Interactable);
+
+        cs = garage.Restart();
+        Assert.Equal(1, garage.Store.GetInt("BUYCARsTesla Cyber Truck"));
+        Assert.False(cs.ChiziBarayeKharidBuyPanelAll!.ActiveSelf);
+    }
+
     [Fact]
     public void A_balance_damaged_outside_the_game_shows_a_question_mark_and_the_garage_still_runs()
     {

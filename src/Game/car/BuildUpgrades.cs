@@ -122,7 +122,10 @@ sealed class BuildUpgrades
             _store.SetString(CarKeys.Colour(colour, _name), SetColor.ColorToHex(colour.Get(_car.carDetailes)));
     }
 
-    /// <summary>Older rim and steering-wheel keys and the 1.42 gearbox keys move to the current keys; the template's engine is marked.</summary>
+    /// <summary>
+    /// Older rim and steering-wheel keys and the 1.42 gearbox keys move to the current keys, so every gearbox paid for
+    /// stays owned; the template's engine is marked.
+    /// </summary>
     void MoveKeys()
     {
         var d = _car.carDetailes;
@@ -133,10 +136,17 @@ sealed class BuildUpgrades
         MoveInt(CarKeys.LegacySelectedRim(_name), CarKeys.SelectedOption(CarPart.Wheel, _name));
         MoveInt(CarKeys.LegacySelectedSteeringWheel(_name), CarKeys.SelectedOption(CarPart.SteeringWheel, _name));
 
-        for (int n = 0; n < d.CanUseGearBox.Length; n++) _store.DeleteKey(CarKeys.LegacyOwnedGearBox(_name, n));
+        for (int n = 0; n < d.CanUseGearBox.Length; n++) MoveOwnedFlag(CarKeys.LegacyOwnedGearBox(_name, n), CarKeys.OwnedGearBox(_name, n));
         MoveInt(CarKeys.LegacySelectedGearBox(_name), CarKeys.SelectedGearBox(_name));
 
         _car.MarkTemplateEngine();
+    }
+
+    // A flag that says "not owned" never overwrites one that says owned.
+    void MoveOwnedFlag(string from, string to)
+    {
+        if (_store.HasKey(from) && _store.GetInt(from) != 0) _store.SetInt(to, 1);
+        _store.DeleteKey(from);
     }
 
     void MoveInt(string from, string to)

@@ -16,6 +16,7 @@ public sealed partial class CarsInf
     public void CheckCarTuning()
     {
         foreach (var feature in TuningFeature.All) FeatureState(feature) = Store.GetInt(CarKeys.FeatureOn(feature, CarName));
+        TriesCatalogueGearBox = false;
         NumGearBox = Store.GetInt(CarKeys.SelectedGearBox(CarName));
         NumEngineMotor = Store.GetInt(CarKeys.SelectedEngine(CarName));
         TuningCar(OnABS, OnESP, OnTCS, OnTurbo, OnBackFire, OnNOS, NumGearBox, NumEngineMotor);
@@ -56,7 +57,7 @@ public sealed partial class CarsInf
 
     void ApplyGearBox(VehicleController car, int gearBoxNum)
     {
-        switch (Store.GetInt(CarKeys.GearBoxType(CarName)))
+        switch (TriesCatalogueGearBox ? CatalogueGearBox : Store.GetInt(CarKeys.GearBoxType(CarName)))
         {
             case CatalogueGearBox:
                 if (gearBoxNum < 0 || gearBoxNum >= carData.GearBox.Length)

@@ -56,6 +56,11 @@ public sealed partial class CarsInf : Component
 
     /// <summary>Index into the catalogue's gearboxes.</summary>
     public int NumGearBox;
+    /// <summary>
+    /// Run-time: the catalogue gearbox <see cref="NumGearBox"/> drives the car for a try in the garage, whatever
+    /// gearbox type is stored; the store changes only when the player keeps it.
+    /// </summary>
+    public bool TriesCatalogueGearBox;
     /// <summary>Index into the catalogue's engines.</summary>
     public int NumEngineMotor;
     /// <summary>Which material of each needle renderer takes the needle colour.</summary>

@@ -20,14 +20,20 @@ public static class Balance
     public static int Change(StoredSettings store, Currency currency, int amount)
     {
         var key = GarageKeys.Balance(currency);
-        int sum;
-        try { sum = checked(Parse(key, store.GetString(key)) + amount); }
+        store.SetString(key, Text(Sum(store, currency, amount)));
+        return Parse(key, store.GetString(key));
+    }
+
+    /// <summary>The balance a change would leave, without changing anything; it fails as the change would.</summary>
+    public static int Sum(StoredSettings store, Currency currency, int amount)
+    {
+        var key = GarageKeys.Balance(currency);
+        int balance = Parse(key, store.GetString(key));
+        try { return checked(balance + amount); }
         catch (OverflowException)
         {
             throw new OverflowException($"Adding {amount} to the balance \"{key}\" leaves the range of a whole number; nothing was changed.");
         }
-        store.SetString(key, Text(sum));
-        return Parse(key, store.GetString(key));
     }
 
     /// <summary>A price may be paid when the balance is at least the price.</summary>

@@ -45,7 +45,10 @@ public sealed partial class CarsSetting
             ButtonCarsFuel.Interactable = Ownership.IsOwned(Store, RequireShownCar().carDetailes.CarsName) && fuel <= capacity / FuelOfferDivisor;
     }
 
-    /// <summary>Ends any test drive and enters play in scene <paramref name="Scene"/>, if the shown car may be driven.</summary>
+    /// <summary>
+    /// Ends any test drive and enters play in scene <paramref name="Scene"/> with the car on screen, if it may be
+    /// driven: that car becomes the chosen one, so play spawns what the player looked at.
+    /// </summary>
     public void GoToGameScene(int Scene)
     {
         Store.SetString(TestDriveKey, "");
@@ -54,6 +57,7 @@ public sealed partial class CarsSetting
             Show(NeedCars, true);
             return;
         }
+        Store.SetInt(GarageKeys.ChosenCar, NumberCar);
         GoToGame?.Play();
         World.LoadScene(Scene);
     }

@@ -71,7 +71,7 @@ public sealed partial class CarsSetting
         for (int i = 0; i < gears; i++) Store.SetFloat(CarKeys.CustomGearRatio(i, car), GearsRatioSliders[i].Value);
         Store.SetFloat(CarKeys.CustomFinalRatio(car), FinalRatioSliders.Value);
         Store.SetInt(CarKeys.CustomGearCount(car), gears);
-        _gearBoxTypeBeforeTrying = null;
+        inf.TriesCatalogueGearBox = false;
         ApplyTuning(inf);
         SelectTuning();
     }

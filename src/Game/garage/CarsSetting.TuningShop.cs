@@ -33,14 +33,9 @@ public sealed partial class CarsSetting
     public SceneObject[] SelectGearBoxGameObject = Array.Empty<SceneObject>();
     public SceneObject[] SelectEngineMotorGameObject = Array.Empty<SceneObject>();
 
-    // A catalogue gearbox tried out after a custom one turns the custom one off at once; this remembers the type
-    // it replaced, so leaving without keeping the catalogue gearbox brings the custom one back.
-    (string Car, int Type)? _gearBoxTypeBeforeTrying;
-
     /// <summary>At the end of every car change: the choice buttons for the new car, and the whole screen.</summary>
     partial void RefreshTuningShop()
     {
-        RestoreGearBoxType();
         SelectGearBoxGameObject = ChildrenOf(SelectGearBoxObjects);
         SelectEngineMotorGameObject = ChildrenOf(SelectEngineMotorObjects);
         SelectTuning();
@@ -65,7 +60,7 @@ public sealed partial class CarsSetting
             if (forSale) SetText(price, Balance.Text(cost));
         }
 
-        int gearBoxType = Store.GetInt(CarKeys.GearBoxType(d.CarsName));
+        int gearBoxType = inf.TriesCatalogueGearBox ? 0 : Store.GetInt(CarKeys.GearBoxType(d.CarsName));
         if (gearBoxType == 1) SetText(GearBoxName, ShowGearBoxMakerInText);
         else if (gearBoxType == 0 && Entry(data.GearBox, inf.NumGearBox) is { } gearBox) SetText(GearBoxName, gearBox.GearBoxNameFA);
         if (Entry(data.Engines, inf.NumEngineMotor) is { } engine) SetText(EngineMotorName, engine.EngineNameFA);
@@ -110,7 +105,8 @@ public sealed partial class CarsSetting
 
     /// <summary>
     /// Buys the aid <paramref name="Type"/>, or, while the gearbox or engine tab is open, the entry shown there. Not
-    /// enough money shows the message; something free or already owned is not sold.
+    /// enough money shows the message; something free or already owned is not sold. A gearbox or engine bought stays
+    /// on trial until it is kept, so buying one never takes away the player's own gearbox.
     /// </summary>
     public void BuyTuning(string Type)
     {
@@ -140,11 +136,6 @@ public sealed partial class CarsSetting
         {
             ChangeBalance(Currency.First, -price);
             Store.SetInt(ownedKey, 1);
-            if (TuningType == GearBoxTab)
-            {
-                Store.SetInt(CarKeys.GearBoxType(d.CarsName), 0);
-                _gearBoxTypeBeforeTrying = null;
-            }
         }
         SelectTuning();
     }
@@ -158,16 +149,18 @@ public sealed partial class CarsSetting
         SelectTuning();
     }
 
-    /// <summary>Fits gearbox or engine <paramref name="NumTuning"/> of the open tab to try; it is kept only by <see cref="SelectCarTuning"/>.</summary>
+    /// <summary>
+    /// Fits gearbox or engine <paramref name="NumTuning"/> of the open tab to try; nothing is stored until
+    /// <see cref="SelectCarTuning"/> keeps it, so quitting meanwhile leaves the gearbox the player had.
+    /// </summary>
     public void ChangeTuning(int NumTuning)
     {
         var inf = RequireShownCar();
         switch (TuningType)
         {
             case GearBoxTab when Entry(inf.carData.GearBox, NumTuning) is not null:
-                RememberGearBoxType(inf.carDetailes.CarsName);
                 inf.NumGearBox = NumTuning;
-                Store.SetInt(CarKeys.GearBoxType(inf.carDetailes.CarsName), 0);
+                inf.TriesCatalogueGearBox = true;
                 break;
             case EngineMotorTab when Entry(inf.carData.Engines, NumTuning) is not null:
                 inf.NumEngineMotor = NumTuning;
@@ -180,24 +173,32 @@ public sealed partial class CarsSetting
         SelectTuning();
     }
 
-    /// <summary>Keeps the fitted gearbox and engine; one tried out but not owned goes back to the one kept before.</summary>
+    /// <summary>
+    /// Keeps the fitted gearbox and engine; one tried out but not owned goes back to the one kept before. A catalogue
+    /// gearbox kept replaces the player's own gearbox.
+    /// </summary>
     public void SelectCarTuning()
     {
         var inf = RequireShownCar();
         string car = inf.carDetailes.CarsName;
         bool changedBack = false;
-        if (Store.GetInt(CarKeys.GearBoxType(car)) == 0 && !IsChoiceUsable(inf, GearBoxTab, inf.NumGearBox))
+        bool catalogueGearBox = inf.TriesCatalogueGearBox || Store.GetInt(CarKeys.GearBoxType(car)) == 0;
+        if (catalogueGearBox && !IsChoiceUsable(inf, GearBoxTab, inf.NumGearBox))
         {
             inf.NumGearBox = Store.GetInt(CarKeys.SelectedGearBox(car));
-            RestoreGearBoxType();
+            inf.TriesCatalogueGearBox = false;
             changedBack = true;
+        }
+        else if (inf.TriesCatalogueGearBox)
+        {
+            Store.SetInt(CarKeys.GearBoxType(car), 0);
+            inf.TriesCatalogueGearBox = false;
         }
         if (!IsChoiceUsable(inf, EngineMotorTab, inf.NumEngineMotor))
         {
             inf.NumEngineMotor = Store.GetInt(CarKeys.SelectedEngine(car));
             changedBack = true;
         }
-        _gearBoxTypeBeforeTrying = null;
         inf.SetCarTuning(false);
         if (changedBack) ApplyTuning(inf);
         SelectTuning();
@@ -206,7 +207,6 @@ public sealed partial class CarsSetting
     /// <summary>Drops what was only tried: the stored tuning goes back onto the car.</summary>
     public void BackCarTuning()
     {
-        RestoreGearBoxType();
         RequireShownCar().CheckCarTuning();
         SelectTuning();
     }
@@ -224,17 +224,6 @@ public sealed partial class CarsSetting
             ? Entry(inf.carData.GearBox, index)?.ChiziBarayeKharidGearBox
             : Entry(inf.carData.Engines, index)?.ChiziBarayeKharidEngineMotor;
         return price is <= 0 || price is not null && Store.GetInt(CarKeys.OwnedTuningChoice(tab, inf.carDetailes.CarsName, index)) != 0;
-    }
-
-    void RememberGearBoxType(string car)
-    {
-        if (_gearBoxTypeBeforeTrying?.Car != car) _gearBoxTypeBeforeTrying = (car, Store.GetInt(CarKeys.GearBoxType(car)));
-    }
-
-    void RestoreGearBoxType()
-    {
-        if (_gearBoxTypeBeforeTrying is var (car, type)) Store.SetInt(CarKeys.GearBoxType(car), type);
-        _gearBoxTypeBeforeTrying = null;
     }
 
     (Text? State, SceneObject? Buy, Text? Price) OptionWidgets(string option) => option switch

@@ -36,12 +36,13 @@ public sealed partial class CarsSetting
         switch (CalendarGift.GreetingFor(Store, date))
         {
             case CalendarGreeting.SpringGift:
-                // Paid before the year is marked, so a payment that fails is not lost for the year.
+                // The banner belongs to the date. The gift is paid before the year is marked and its message shown,
+                // so a payment that fails is neither announced nor lost for the year.
+                Show(Holiday2Panel, true);
                 ChangeBalance(Currency.First, CalendarGift.SpringGiftAmount);
                 CalendarGift.MarkServed(Store, GarageKeys.HolidayYears, date);
                 ShowHolidayMessage(spring: true);
                 SetText(HolidayText, date.YearText);
-                Show(Holiday2Panel, true);
                 break;
             case CalendarGreeting.SpringBanner:
                 Show(Holiday2Panel, true);

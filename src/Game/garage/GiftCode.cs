@@ -31,9 +31,10 @@ public sealed class GiftCode : Component
             if (!store.HasKey(gift.KeyCode))
             {
                 var garage = GCS ?? throw new InvalidOperationException("The gift codes have no garage to credit.");
-                // Both balances are read first, so a damaged one fails the gift before anything is credited.
-                Balance.Read(store, Currency.First);
-                Balance.Read(store, Currency.Second);
+                // Both credits are tried first: a damaged balance or one that would overflow fails the gift before
+                // anything is credited, and the code stays unused.
+                Balance.Sum(store, Currency.First, gift.gCG);
+                Balance.Sum(store, Currency.Second, gift.gCC);
                 garage.ChangeBalance(Currency.First, gift.gCG);
                 garage.ChangeBalance(Currency.Second, gift.gCC);
                 store.SetInt(gift.KeyCode, 0);

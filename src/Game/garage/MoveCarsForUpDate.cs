@@ -52,8 +52,9 @@ public sealed class MoveCarsForUpDate : Component
         if (store.GetInt(ParsMerge) == 0)
         {
             MergeParsVariants();
-            RefreshGarage();
+            // Marked with the credit, before anything else can fail, so the credit is never paid again.
             store.SetInt(ParsMerge, 1);
+            RefreshGarage();
         }
     }
 
@@ -69,20 +70,26 @@ public sealed class MoveCarsForUpDate : Component
         }
     }
 
-    // A player who owned several variants gets the one car and every matching credit; the old flags stay.
+    /// <summary>
+    /// A player who owned several variants gets the one car and every matching credit; the old flags stay. The credits
+    /// are paid as one sum, so a balance that is damaged or would overflow fails the whole merge before anything is
+    /// written, and the next start runs it afresh; the messages show only once the credit went through.
+    /// </summary>
     void MergeParsVariants()
     {
         if (PanelGameObject.Length < RetiredParsVariants.Length || Panel.Length < RetiredParsVariants.Length)
             throw new InvalidOperationException($"The Pars ELX merge needs {RetiredParsVariants.Length} panels and {RetiredParsVariants.Length} credits.");
         var garage = SetsCarsForUpdate ?? throw new InvalidOperationException("The ownership migration has no garage to credit.");
         var store = World.Store;
-        for (int k = 0; k < RetiredParsVariants.Length; k++)
-        {
-            if (store.GetInt(GarageKeys.Owned(RetiredParsVariants[k])) != 1) continue;
-            store.SetInt(GarageKeys.Owned(MergedCar), 1);
-            PanelGameObject[k]?.SetActive(true);
-            garage.ChangeBalance(Currency.First, Panel[k]);
-        }
+        var owned = Enumerable.Range(0, RetiredParsVariants.Length)
+            .Where(k => store.GetInt(GarageKeys.Owned(RetiredParsVariants[k])) == 1).ToArray();
+        if (owned.Length == 0) return;
+        int total = 0;
+        foreach (int k in owned) total = checked(total + Panel[k]);
+
+        garage.ChangeBalance(Currency.First, total);
+        store.SetInt(GarageKeys.Owned(MergedCar), 1);
+        foreach (int k in owned) PanelGameObject[k]?.SetActive(true);
     }
 
     void RefreshGarage()

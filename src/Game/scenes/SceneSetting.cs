@@ -22,6 +22,7 @@ public sealed partial class SceneSetting : BalanceController
     /// <summary>The car to spawn; as configured, the default car of a first run.</summary>
     public int NumberCar;
     public SceneObject? LastCreateCar;
+    const int FallbackCar = 0;
 
     protected override void OnStart()
     {
@@ -46,12 +47,21 @@ public sealed partial class SceneSetting : BalanceController
         CreateCars();
     }
 
-    /// <summary>Replaces the player's car with car <see cref="NumberCar"/>, which builds itself from the store.</summary>
+    /// <summary>
+    /// Replaces the player's car with car <see cref="NumberCar"/>, which builds itself from the store. A number with
+    /// no car behind it drives car 0 instead, as the garage shows it, so the player is never left without a car.
+    /// </summary>
     public void CreateCars()
     {
         if (LastCreateCar is not null) World.Destroy(LastCreateCar);
         LastCreateCar = null;
         string path = CarsSetting.CarTemplatePath(NumberCar);
+        if (!World.Resources.HasTemplate(path))
+        {
+            Console.Error.WriteLine($"There is no car {NumberCar} (\"{path}\"); car {FallbackCar} is driven instead.");
+            NumberCar = FallbackCar;
+            path = CarsSetting.CarTemplatePath(NumberCar);
+        }
         if (!World.Resources.HasTemplate(path))
         {
             Console.Error.WriteLine($"There is no car template at \"{path}\"; the scene runs without a car.");

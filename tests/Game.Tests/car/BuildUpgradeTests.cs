@@ -154,6 +154,23 @@ public class BuildUpgradeTests
     }
 
     [Fact]
+    public void Every_gearbox_an_older_build_owned_is_still_owned_under_the_current_keys()
+    {
+        using var world = CarWorld.Fixture();
+        SeedMarkers(world.Store, "first 1.24 1.25 1.34 1.37 1.42 1.43");
+        world.Store.SetInt("CarNumGearBox" + N, 0);
+        world.Store.SetInt("SelectCarGearBox" + N + "0", 1);
+        world.Store.SetInt("SelectCarGearBox" + N + "1", 1);
+
+        world.Spawn();
+
+        var stored = world.StoredRows();
+        Assert.Equal((1, 1), ((int)stored["CarNumGearBox" + N + "0"], (int)stored["CarNumGearBox" + N + "1"]));
+        Assert.Equal(0, stored["SelectCarGearBox" + N]);
+        Assert.DoesNotContain("SelectCarGearBox" + N + "1", stored.Keys);
+    }
+
+    [Fact]
     public void A_first_start_moves_the_template_steering_wheel_even_beyond_the_rim_options()
     {
         using var world = CarWorld.Fixture(car => car.NumSteeringWheel = 3);

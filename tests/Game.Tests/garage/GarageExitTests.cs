@@ -1,3 +1,4 @@
+using global::Content.Cars;
 using global::Content.Scenes.Garage;
 using Game.Garage;
 
@@ -5,6 +6,8 @@ namespace Game.Tests.Garage;
 
 public class GarageExitTests
 {
+    static int IndexOf(string carName) => CarLineup.All.ToList().FindIndex(l => l.Name == carName);
+
     [Fact]
     public void Driving_a_usable_car_ends_any_test_drive_plays_the_start_sound_and_loads_the_scene()
     {
@@ -16,6 +19,35 @@ public class GarageExitTests
         Assert.Equal(1, sound.PlayCount);
         Assert.Equal(GarageWorld.PlayScene, garage.World.CurrentScene!.Name);
         Assert.Equal("", garage.Store.GetString(CarsSetting.TestDriveKey));
+    }
+
+    // The Tesla is the chosen car of an old save that owned it; the retyping of that save takes it back.
+    [Theory]
+    [InlineData("Ikco Samand EL", false)]
+    [InlineData("Saipa Pride Saba Carburetor", true)]
+    public void Drive_drives_the_usable_car_on_screen_and_makes_it_the_chosen_car(string shownCar, bool chosenCarWithdrawn)
+    {
+        using var garage = new GarageWorld();
+        int shown = IndexOf(shownCar), tesla = IndexOf("Tesla Cyber Truck");
+        if (chosenCarWithdrawn)
+        {
+            OldSave.IntegerBalances(garage.Store, 100, 100);
+            garage.Store.SetInt(GarageKeys.Owned("Tesla Cyber Truck"), 1);
+            garage.Store.SetInt(GarageKeys.ChosenCar, tesla);
+        }
+        else
+        {
+            OldSave.Current(garage.Store, "100");
+            garage.Store.SetInt(GarageKeys.Owned(shownCar), 1);
+        }
+        var cs = garage.Start();
+        garage.WaitForOverlay();
+        cs.SelectCar(shown);
+        garage.WaitForOverlay();
+
+        Assert.True(garage.Click("Drive Button"));
+        Assert.Equal(GarageWorld.PlayScene, garage.World.CurrentScene!.Name);
+        Assert.Equal(shown, garage.Store.GetInt(GarageKeys.ChosenCar));
     }
 
     [Fact]
@@ -32,6 +64,7 @@ public class GarageExitTests
         Assert.Equal(GarageScene.Name, garage.World.CurrentScene!.Name);
         Assert.Equal("", garage.Store.GetString(CarsSetting.TestDriveKey));
         Assert.Equal(0, cs.GoToGame!.PlayCount);
+        Assert.False(garage.Store.HasKey(GarageKeys.ChosenCar));
     }
 
     [Fact]

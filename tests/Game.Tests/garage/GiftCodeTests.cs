@@ -52,6 +52,23 @@ public class GiftCodeTests
     }
 
     [Theory]
+    [InlineData("1000", "2147483640")]
+    [InlineData("2147483000", "10")]
+    public void A_gift_that_would_overflow_either_balance_credits_neither_and_stays_unused(string first, string second)
+    {
+        var (garage, codes) = Garage(new GiftCodesInformation { GCG = "BIG", gCG = 5000, gCC = 10, KeyCode = "GiftBigUsed" });
+        using var _ = garage;
+        garage.Store.SetString(GarageKeys.FirstBalance, first);
+        garage.Store.SetString(GarageKeys.SecondBalance, second);
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            Assert.Throws<OverflowException>(() => Enter(codes, "BIG"));
+            Assert.Equal((first, second), (garage.Store.GetString(GarageKeys.FirstBalance), garage.Store.GetString(GarageKeys.SecondBalance)));
+            Assert.False(garage.Store.HasKey("GiftBigUsed"));
+        }
+    }
+
+    [Theory]
     [InlineData("spring")]
     [InlineData("SPRING ")]
     [InlineData("")]

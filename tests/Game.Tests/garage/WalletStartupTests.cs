@@ -107,6 +107,56 @@ public class WalletStartupTests
     }
 
     [Fact]
+    public void A_Pars_merge_whose_credits_would_overflow_credits_nothing_until_they_fit_and_then_pays_once()
+    {
+        using var garage = new GarageWorld();
+        OldSave.Current(garage.Store, "0");
+        garage.Start();
+        int[] credits = garage.World.FindFirst<MoveCarsForUpDate>()!.Panel;
+        string nearlyFull = (int.MaxValue - credits[0] - credits[1] + 1).ToString();
+        garage.Store.DeleteKey(MoveCarsForUpDate.ParsMerge);
+        garage.Store.SetInt("BUYCARsPeugeot Pars ELX 1800", 1);
+        garage.Store.SetInt("BUYCARsPeugeot Pars ELX 2000", 1);
+        garage.Store.SetString(GarageKeys.FirstBalance, nearlyFull);
+
+        for (int run = 0; run < 2; run++)
+        {
+            garage.Restart();
+            var migration = garage.World.FindFirst<MoveCarsForUpDate>()!;
+            Assert.Equal(nearlyFull, garage.Store.GetString(GarageKeys.FirstBalance));
+            Assert.Equal(0, garage.Store.GetInt("BUYCARsPeugeot Pars ELX"));
+            Assert.Equal(0, garage.Store.GetInt(MoveCarsForUpDate.ParsMerge));
+            Assert.All(migration.PanelGameObject, p => Assert.False(p!.ActiveSelf));
+        }
+
+        garage.Store.SetString(GarageKeys.FirstBalance, "0");
+        garage.Restart();
+        Assert.Equal((credits[0] + credits[1]).ToString(), garage.Store.GetString(GarageKeys.FirstBalance));
+        Assert.Equal(new[] { true, true, false }, garage.World.FindFirst<MoveCarsForUpDate>()!.PanelGameObject.Select(p => p!.ActiveSelf));
+        garage.Restart();
+        Assert.Equal((credits[0] + credits[1]).ToString(), garage.Store.GetString(GarageKeys.FirstBalance));
+        Assert.All(garage.World.FindFirst<MoveCarsForUpDate>()!.PanelGameObject, p => Assert.False(p!.ActiveSelf));
+    }
+
+    // The player paid for the truck when it was car 8; the withdrawal takes back only the flag kept under its name,
+    // so the renumbering that runs after it hands the paid car over and nothing takes it again.
+    [Fact]
+    public void An_old_save_that_owned_the_withdrawn_car_by_its_number_keeps_it_after_the_renumbering()
+    {
+        using var garage = new GarageWorld();
+        OldSave.IntegerBalances(garage.Store, 0, 0);
+        garage.Store.SetInt("BUYCARs8", 1);
+        garage.Store.SetInt(GarageKeys.ChosenCar, CarLineup.All.ToList().FindIndex(l => l.Name == "Tesla Cyber Truck"));
+        var cs = garage.Start();
+        Assert.Equal((1, 0), (garage.Store.GetInt("BUYCARsTesla Cyber Truck"), garage.Store.GetInt("BUYCARs8")));
+        Assert.True(cs.StartGame!.Interactable);
+
+        cs = garage.Restart();
+        Assert.Equal(1, garage.Store.GetInt("BUYCARsTesla Cyber Truck"));
+        Assert.False(cs.ChiziBarayeKharidBuyPanelAll!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_balance_damaged_outside_the_game_shows_a_question_mark_and_the_garage_still_runs()
     {
         using var garage = new GarageWorld();
@@ -134,6 +184,10 @@ public class WalletStartupTests
         Assert.NotNull(cs.ShownCar);
         Assert.False(garage.Store.HasKey(GarageKeys.HolidayYears));
         Assert.Equal(0, garage.Store.GetInt(MoveCarsForUpDate.ParsMerge));
+        // The holiday banner belongs to the date; the gift and merge messages only follow a credit that went through.
+        Assert.True(cs.Holiday2Panel!.ActiveSelf);
+        Assert.False(cs.HolidayPanel!.ActiveSelf);
+        Assert.False(garage.World.FindFirst<MoveCarsForUpDate>()!.PanelGameObject[0]!.ActiveSelf);
 
         garage.Store.SetString(GarageKeys.FirstBalance, "100");
         garage.Restart();

@@ -162,14 +162,20 @@ public class SceneSettingTests
         Assert.Equal(rig.Catalogue.carsDetailes[4].CarsName, rig.CarName);
     }
 
-    [Fact]
-    public void A_car_number_without_a_template_leaves_the_scene_running_without_a_car()
+    [Theory]
+    [InlineData(99, "")]
+    [InlineData(-1, "")]
+    [InlineData(2, "42")]
+    [InlineData(2, "-3")]
+    public void A_car_number_outside_the_catalogue_spawns_the_first_car(int chosenCar, string testDrive)
     {
         using var rig = new SceneSettingWorld();
-        SeedGarageRun(rig, chosenCar: 99);
+        SeedGarageRun(rig, chosenCar, testDrive);
         var scene = rig.Start();
         rig.Step(3);
-        Assert.Null(scene.LastCreateCar);
+        Assert.Equal(0, scene.NumberCar);
+        Assert.Equal(rig.Catalogue.carsDetailes[0].CarsName, rig.CarName);
+        Assert.Equal("Player", scene.LastCreateCar!.Tag);
         Assert.Equal(0, rig.World.ErrorCount);
         Assert.Equal(4, rig.CurrentScene);
     }

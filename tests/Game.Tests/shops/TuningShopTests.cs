@@ -114,7 +114,7 @@ public class TuningShopTests
     }
 
     [Fact]
-    public void A_catalogue_gearbox_tried_after_the_custom_one_turns_it_off_at_once_and_cancel_brings_it_back()
+    public void A_catalogue_gearbox_tried_after_the_custom_one_drives_at_once_without_being_stored_and_cancel_brings_the_custom_one_back()
     {
         using var garage = new GarageWorld();
         var cs = ShopGarage.Start(garage, 1000);
@@ -125,12 +125,58 @@ public class TuningShopTests
 
         Assert.True(garage.Click("Tuning Gearbox Tab"));
         Assert.True(garage.Click("Gearbox Choice 3"));
-        Assert.Equal(0, garage.Store.GetInt("GearBoxType" + name));
+        Assert.Equal(1, garage.Store.GetInt("GearBoxType" + name));
         Assert.Equal(cs.carsData.GearBox[3].Gears, cs.ShownCar!.Car!.Gears);
+        Assert.Equal(cs.carsData.GearBox[3].GearBoxNameFA, garage.TextOf(cs.GearBoxName));
 
         Assert.True(garage.Click("Tuning Cancel Button"));
         Assert.Equal(1, garage.Store.GetInt("GearBoxType" + name));
         Assert.Equal(4f, cs.ShownCar.Car.Gears[0].Ratio);
+    }
+
+    [Theory]
+    [InlineData("quit", false)]
+    [InlineData("close", false)]
+    [InlineData("buy", true)]
+    [InlineData("save", false)]
+    public void A_paid_custom_gearbox_outlives_a_catalogue_gearbox_tried_then_left_by_quitting_buying_it_or_saving_it_unowned(string leave, bool boughtTried)
+    {
+        using var garage = new GarageWorld();
+        var cs = ShopGarage.Start(garage, 5000);
+        string name = ShopGarage.Name(cs);
+        int paid = ShopGarage.Car(cs).carDetailes.ChiziBarayeKharidGearBox + (boughtTried ? cs.carsData.GearBox[3].ChiziBarayeKharidGearBox : 0);
+        ShopGarage.OpenTuning(garage, "Custom");
+        cs.GearsRatioSliders[0].Value = 4f;
+        Assert.True(garage.Click("Maker Buy Button"));
+        Assert.True(garage.Click("Tuning Gearbox Tab"));
+        Assert.True(garage.Click("Gearbox Choice 3"));
+        if (leave == "quit") cs.ExitGame();
+        if (leave == "buy") Assert.True(garage.Click("Choice Buy Button"));
+        if (leave == "save") Assert.True(garage.Click("Tuning Save Button"));
+
+        var again = garage.Restart();
+        Assert.Equal(1, garage.Store.GetInt("GearBoxType" + name));
+        Assert.Equal(4f, again.ShownCar!.Car!.Gears[0].Ratio);
+        Assert.Equal(boughtTried ? 1 : 0, garage.Store.GetInt("CarNumGearBox" + name + "3"));
+        Assert.Equal((5000 - paid).ToString(), garage.Store.GetString(GarageKeys.FirstBalance));
+    }
+
+    [Fact]
+    public void A_catalogue_gearbox_bought_while_tried_and_saved_is_the_one_the_car_keeps()
+    {
+        using var garage = new GarageWorld();
+        var cs = ShopGarage.Start(garage, 5000);
+        string name = ShopGarage.Name(cs);
+        ShopGarage.OpenTuning(garage, "Custom");
+        Assert.True(garage.Click("Maker Buy Button"));
+        Assert.True(garage.Click("Tuning Gearbox Tab"));
+        Assert.True(garage.Click("Gearbox Choice 3"));
+        Assert.True(garage.Click("Choice Buy Button"));
+        Assert.True(garage.Click("Tuning Save Button"));
+
+        var again = garage.Restart();
+        Assert.Equal((0, 3), (garage.Store.GetInt("GearBoxType" + name), garage.Store.GetInt("SelectCarGearBox" + name)));
+        Assert.Equal(again.carsData.GearBox[3].Gears.Select(g => g.Ratio), again.ShownCar!.Car!.Gears.Select(g => g.Ratio));
     }
 
     [Fact]

@@ -129,8 +129,14 @@ public class WalletStartupTests
         garage.Store.SetInt("BUYCARsPeugeot Pars ELX 1800", 1);
         garage.Store.SetInt(GarageKeys.BalancesAreText, 0);
         garage.Store.SetString(GarageKeys.FirstBalance, "lots");
-        var cs = garage.Start();
-        garage.Step(5);
+        CarsSetting cs = null!;
+        var failed = garage.Kit.ExpectErrors("the Pars merge paying into an unreadable balance", () =>
+        {
+            cs = garage.Start();
+            garage.Step(5);
+        });
+        Assert.All(failed, f => Assert.IsType<FormatException>(f.Exception));
+        Assert.IsType<MoveCarsForUpDate>(Assert.Single(failed).Component);
         Assert.NotNull(cs.ShownCar);
         Assert.False(garage.Store.HasKey(GarageKeys.HolidayYears));
         Assert.Equal(0, garage.Store.GetInt(MoveCarsForUpDate.ParsMerge));

@@ -3,11 +3,13 @@ using Engine;
 using Game.Car;
 using Game.Data;
 
-namespace Game.Tests.Content;
+namespace Content.Tests;
 
-public class CarTemplateTests
+public class CarTemplateTests : IDisposable
 {
     readonly CatalogueWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     static IEnumerable<MeshRenderer> AllRenderers(CarsInf car) => car.SceneObject.GetComponentsInChildren<MeshRenderer>(includeHidden: true);
 

@@ -32,14 +32,18 @@ static class GameProcess
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
+    /// <summary>The folder holding CarGarage.slnx, above the test's own output folder.</summary>
+    public static string RepositoryRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "CarGarage.slnx"))) root = root.Parent;
+        return root?.FullName ?? throw new InvalidOperationException("the repository root was not found above " + AppContext.BaseDirectory);
+    }
+
     static string ExecutablePath()
     {
-        var here = new DirectoryInfo(AppContext.BaseDirectory);
-        var configuration = here.Parent!.Name; // bin/<configuration>/net10.0/
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "CarGarage.slnx"))) root = root.Parent;
-        if (root is null) throw new InvalidOperationException("the repository root was not found above " + AppContext.BaseDirectory);
-        var path = Path.Combine(root.FullName, "src", "App", "bin", configuration, "net10.0", "CarGarage.dll");
+        var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name; // bin/<configuration>/net10.0/
+        var path = Path.Combine(RepositoryRoot(), "src", "App", "bin", configuration, "net10.0", "CarGarage.dll");
         return File.Exists(path) ? path : throw new FileNotFoundException("the game has not been built", path);
     }
 }

@@ -5,7 +5,7 @@ public sealed class Button : UiControl
 {
     Image? _target;
 
-    public UiEvent OnClick { get; } = new();
+    public UiEvent OnClick => field ??= new(this);
 
     /// <summary>The image tinted by the state; the image on the same object unless set.</summary>
     public Image? TargetImage

@@ -14,7 +14,7 @@ public sealed class ColorPicker : UiControl
     float _h, _s = 1f, _v = 1f, _alpha = 1f;
     Area _dragging;
 
-    public UiEvent<Color> OnColorChanged { get; } = new();
+    public UiEvent<Color> OnColorChanged => field ??= new(this);
 
     public float Hue => _h;
     public float Saturation => _s;

@@ -6,7 +6,7 @@ public sealed class Dropdown : UiControl
     readonly List<string> _options = new();
     int _value;
 
-    public UiEvent<int> OnValueChanged { get; } = new();
+    public UiEvent<int> OnValueChanged => field ??= new(this);
 
     public IReadOnlyList<string> Options => _options;
 

@@ -12,8 +12,8 @@ public sealed class InputField : UiControl
 {
     string _text = "";
 
-    public UiEvent<string> OnValueChanged { get; } = new();
-    public UiEvent<string> OnEndEdit { get; } = new();
+    public UiEvent<string> OnValueChanged => field ??= new(this);
+    public UiEvent<string> OnEndEdit => field ??= new(this);
 
     /// <summary>Setting it keeps the character limit and tells the handlers when it changed.</summary>
     public string Text

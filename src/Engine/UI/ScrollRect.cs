@@ -17,7 +17,7 @@ public sealed class ScrollRect : UiControl
     /// <summary>Reference pixels moved per notch of the wheel.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
     /// <summary>Normalised position after every change by the player or by code.</summary>
-    public UiEvent<Vector2> OnValueChanged { get; } = new();
+    public UiEvent<Vector2> OnValueChanged => field ??= new(this);
 
     /// <summary>0 shows the start (left) of the content, 1 its end.</summary>
     public float HorizontalNormalizedPosition

@@ -8,7 +8,7 @@ public sealed class Slider : UiControl
     float _min, _max = 1f, _value;
     bool _whole;
 
-    public UiEvent<float> OnValueChanged { get; } = new();
+    public UiEvent<float> OnValueChanged => field ??= new(this);
 
     public float MinValue { get => _min; set { _min = value; Value = _value; } }
     public float MaxValue { get => _max; set { _max = value; Value = _value; } }

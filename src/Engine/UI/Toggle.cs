@@ -6,7 +6,7 @@ public sealed class Toggle : UiControl
     bool _isOn;
     ToggleGroup? _group;
 
-    public UiEvent<bool> OnValueChanged { get; } = new();
+    public UiEvent<bool> OnValueChanged => field ??= new(this);
 
     public bool IsOn
     {

@@ -1,10 +1,10 @@
 namespace Engine.UI;
 
 /// <summary>
-/// The handlers a widget calls, added by scene code. A handler that throws is reported and skipped, so one
-/// broken handler neither stops the others nor the frame.
+/// The handlers a widget calls, added by scene code. A handler that throws is reported as a failure of its widget,
+/// like a failed component step, and skipped, so one broken handler neither stops the others nor the frame.
 /// </summary>
-public sealed class UiEvent
+public sealed class UiEvent(Component owner)
 {
     readonly List<Action> _listeners = new();
 
@@ -18,13 +18,13 @@ public sealed class UiEvent
         foreach (var listener in _listeners.ToArray())
         {
             try { listener(); }
-            catch (Exception e) { UiEventFailure.Report(listener, e); }
+            catch (Exception e) { owner.World.ReportFailure(owner, UiEventFailure.HookName(listener), e); }
         }
     }
 }
 
 /// <summary>The handlers of a widget that reports a value.</summary>
-public sealed class UiEvent<T>
+public sealed class UiEvent<T>(Component owner)
 {
     readonly List<Action<T>> _listeners = new();
 
@@ -38,13 +38,12 @@ public sealed class UiEvent<T>
         foreach (var listener in _listeners.ToArray())
         {
             try { listener(value); }
-            catch (Exception e) { UiEventFailure.Report(listener, e); }
+            catch (Exception e) { owner.World.ReportFailure(owner, UiEventFailure.HookName(listener), e); }
         }
     }
 }
 
 static class UiEventFailure
 {
-    public static void Report(Delegate listener, Exception e) =>
-        Console.Error.WriteLine($"A UI handler ({listener.Method.DeclaringType?.Name}.{listener.Method.Name}) failed: {e}");
+    public static string HookName(Delegate listener) => $"UI handler {listener.Method.DeclaringType?.Name}.{listener.Method.Name}";
 }

@@ -121,7 +121,10 @@ public sealed partial class CarsInf
 
     void LoadColour(CarColour colour)
     {
-        string text = Store.GetString(CarKeys.Colour(colour, CarName));
+        var key = CarKeys.Colour(colour, CarName);
+        // A build from before colours were kept as text has none yet: the car keeps its own.
+        if (!Store.HasKey(key)) return;
+        string text = Store.GetString(key);
         if (!SetColor.TryHexToColor(text, out var value))
             throw new FormatException($"Car \"{CarName}\": stored {colour.Stem} colour \"{text}\" cannot be read; the car keeps its {colour.Stem} colour.");
         if (colour.KeepsAlpha) value = value.WithAlpha(Store.GetFloat(CarKeys.ColourAlpha(colour, CarName)));

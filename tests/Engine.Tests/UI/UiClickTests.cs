@@ -147,14 +147,20 @@ public class UiClickTests
     }
 
     [Fact]
-    public void A_failing_handler_does_not_stop_the_next_one()
+    public void A_failing_handler_is_reported_as_a_failure_of_its_widget_and_does_not_stop_the_next_one()
     {
         var scene = new UiScene();
         bool second = false;
+        var reported = new List<(Component, Exception)>();
+        scene.World.ErrorReported += (c, e) => reported.Add((c, e));
         var button = scene.AddButton("Buy", Vector2.Zero, new Vector2(200, 60), onClick: () => throw new InvalidOperationException("broken"));
         button.OnClick.AddListener(() => second = true);
 
         Assert.True(UiPointer.Click(scene.World, "Buy"));
         Assert.True(second);
+        var (widget, error) = Assert.Single(reported);
+        Assert.Same(button, widget);
+        Assert.Equal("broken", error.Message);
+        Assert.Equal(1, scene.World.ErrorCount);
     }
 }

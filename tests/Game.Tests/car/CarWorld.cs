@@ -4,30 +4,32 @@ using Engine.Storage;
 using Game.Car;
 using Game.Data;
 using Microsoft.Data.Sqlite;
+using TestKit;
 
 namespace Game.Tests.Car;
 
 /// <summary>
-/// A headless world with the store on a temporary file and car templates registered, so a test can spawn a car, run
-/// frames through the real lifecycle and read back exactly what was stored. <see cref="Real"/> uses the game's own
-/// car catalogue; <see cref="Fixture"/> the small car built in the tests, for cases that need odd data.
+/// The game's content on the test kit, with no scene loaded, so a test can spawn a car, run frames through the real
+/// lifecycle and read back exactly what was stored. <see cref="Real"/> uses the game's own car catalogue;
+/// <see cref="Fixture"/> the small car built in the tests, for cases that need odd data.
 /// </summary>
 sealed class CarWorld : IDisposable
 {
-    readonly string _folder = Directory.CreateTempSubdirectory("car-world-").FullName;
-    readonly HeadlessHost _host;
+    readonly GameKit _kit = new();
     readonly string _path;
 
     CarWorld(Func<ResourceTable, CarsData> register, string path)
     {
-        var resources = new ResourceTable();
-        Catalogue = register(resources);
+        CarsData? catalogue = null;
+        _kit.WithContent(resources => catalogue = register(resources));
+        _kit.Boot();
+        Catalogue = catalogue!;
         _path = path;
-        _host = new HeadlessHost(new SceneCatalog(), resources, StoredSettings.Open(_folder));
     }
 
     /// <summary>The game's car number <paramref name="carNumber"/>, from the registered catalogue.</summary>
-    public static CarWorld Real(int carNumber) => new(CarCatalogue.Register, CarCatalogue.TemplatePath(carNumber));
+    public static CarWorld Real(int carNumber) =>
+        new(resources => resources.LoadAsset<CarsData>(CarCatalogue.CarsDataPath)!, CarCatalogue.TemplatePath(carNumber));
 
     public static CarWorld Fixture(Action<CarsInf>? configure = null) => new(resources =>
     {
@@ -44,7 +46,8 @@ sealed class CarWorld : IDisposable
         return numbers;
     }
 
-    public World World => _host.World;
+    public GameKit Kit => _kit;
+    public World World => _kit.World;
     public StoredSettings Store => World.Store;
     public CarsData Catalogue { get; }
 
@@ -52,11 +55,13 @@ sealed class CarWorld : IDisposable
     public CarsInf Spawn()
     {
         var car = World.Instantiate(_path);
-        _host.Step();
+        _kit.Step();
         return car.GetComponent<CarsInf>()!;
     }
 
-    public void Step(int frames = 1) => _host.Step(frames);
+    public void Step(int frames = 1) => _kit.Step(frames);
+
+    public int StepUntil(string what, Func<bool> condition, int limit = GameKit.DefaultLimit) => _kit.StepUntil(what, condition, limit);
 
     /// <summary>Every row of the settings file, after the store's pending writes are flushed.</summary>
     public Dictionary<string, object> StoredRows()
@@ -65,7 +70,7 @@ sealed class CarWorld : IDisposable
         var rows = new Dictionary<string, object>(StringComparer.Ordinal);
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(_folder, StoredSettings.FileName),
+            DataSource = Path.Combine(_kit.DataFolder, StoredSettings.FileName),
             Mode = SqliteOpenMode.ReadOnly,
             Pooling = false,
         }.ToString());
@@ -83,9 +88,5 @@ sealed class CarWorld : IDisposable
         return rows;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _kit.Dispose();
 }

@@ -164,8 +164,11 @@ public class FirstBuildTests
         world.Store.SetInt("SelectCarSpoilers" + N, 2);
         world.Store.SetString("RimsCarColor" + N, "#00FF00");
 
-        var car = world.Spawn();
+        Game.Car.CarsInf car = null!;
+        var failed = world.Kit.ExpectErrors("two colours that cannot be read", () => car = world.Spawn());
 
+        Assert.Equal(2, failed.Count);
+        Assert.All(failed, f => Assert.IsType<FormatException>(f.Exception));
         Assert.Equal(FixtureCar.Body, car.carDetailes.BodyColor);
         Assert.Equal(FixtureCar.Glass, car.carDetailes.GlassColor);
         Assert.Equal(Color.Green, car.carDetailes.RimsColor);

@@ -29,9 +29,8 @@ public class CarouselTests
         var car = cs.LastCreateCar!.Transform;
         var standing = car.LocalPosition;
         var heading = car.Forward;
-        garage.Step(180);
+        garage.StepUntil("the turntable to turn the car", () => System.Numerics.Vector3.Dot(heading, car.Forward) < 0.9999f, 180);
         Assert.True(System.Numerics.Vector3.Distance(standing, car.LocalPosition) < 1e-3f, $"moved to {car.LocalPosition}");
-        Assert.True(System.Numerics.Vector3.Dot(heading, car.Forward) < 0.9999f, "the turntable turns the car");
     }
 
     [Fact]

@@ -19,8 +19,8 @@ public class GarageCameraModeTests
 
         cs.ZoomCam.Value = 8f;
         Assert.Equal((8f, 8f, 8f, 8f), (cam.Zoom, cam.minDistance, cam.maxDistance, cam.distance));
-        garage.Step(240);
-        Assert.Equal(8f, Vector3.Distance(cam.Transform.Position, cs.LastCreateCar.Transform.Position), 1);
+        garage.StepUntil("the orbit camera to settle at the zoom distance",
+            () => MathF.Abs(Vector3.Distance(cam.Transform.Position, cs.LastCreateCar.Transform.Position) - 8f) < 0.05f, 240);
     }
 
     [Fact]
@@ -36,8 +36,7 @@ public class GarageCameraModeTests
         Assert.Same(eye, cam.target);
         Assert.Equal((0f, 0f, 0f, 0f), (cam.Zoom, cam.minDistance, cam.maxDistance, cam.distance));
         Assert.Equal((-25, 25), (cam.yMinLimit, cam.yMaxLimit));
-        garage.Step(300);
-        Assert.True(Vector3.Distance(cam.Transform.Position, eye.Position) < 0.05f);
+        garage.StepUntil("the inside view to reach the driver's eye", () => Vector3.Distance(cam.Transform.Position, eye.Position) < 0.05f, 300);
         Assert.True(Vector3.Dot(cam.Transform.Forward, eye.Forward) > 0.99f, "the inside view looks out of the windscreen");
     }
 
@@ -56,8 +55,7 @@ public class GarageCameraModeTests
         Assert.True(garage.Click("Showroom View Button"));
         Assert.False(cs.cam!.OnOff);
         Assert.Same(cs.Cam, cs.cam.Target);
-        garage.Step(240);
-        Assert.True(Vector3.Distance(cs.cam.Transform.Position, cs.Cam!.Position) < 0.01f);
+        garage.StepUntil("the camera to glide back to the showroom view", () => Vector3.Distance(cs.cam.Transform.Position, cs.Cam!.Position) < 0.01f, 240);
         Assert.NotEqual(still, turntable.Rotation);
     }
 

@@ -104,10 +104,15 @@ public class GarageExitTests
         float width = garage.World.ScreenSize.X;
         Assert.True(Engine.UI.UiPointer.CenterOf(garage.World, "Redeem Button")!.Value.X > width);
         Assert.True(garage.Click("Menu Button"));
-        garage.Step(40);
-        Assert.True(Engine.UI.UiPointer.CenterOf(garage.World, "Redeem Button")!.Value.X < width);
+        float? last = null;
+        garage.StepUntil("the side panel to come to rest in view", () =>
+        {
+            float x = Engine.UI.UiPointer.CenterOf(garage.World, "Redeem Button")!.Value.X;
+            bool resting = x == last;
+            last = x;
+            return resting && x < width;
+        }, 40);
         Assert.True(garage.Click("Side Panel Close"));
-        garage.Step(40);
-        Assert.True(Engine.UI.UiPointer.CenterOf(garage.World, "Redeem Button")!.Value.X > width);
+        garage.StepUntil("the side panel to slide out of view", () => Engine.UI.UiPointer.CenterOf(garage.World, "Redeem Button")!.Value.X > width, 40);
     }
 }

@@ -130,8 +130,8 @@ public class GiftCodeTests
         var (garage, codes) = Garage();
         using var _ = garage;
         Assert.True(garage.Click("Menu Button"));
-        garage.Step(40);
-        Assert.True(UiPointer.TypeInto(garage.Host, "Gift Code Field", "WELCOME2025"));
+        garage.StepUntil("the side panel to slide into view", () => UiPointer.CenterOf(garage.World, "Gift Code Field")?.X < garage.World.ScreenSize.X, 40);
+        Assert.True(garage.TypeInto("Gift Code Field", "WELCOME2025"));
         Assert.True(garage.Click("Redeem Button"));
         Assert.Equal("6000", garage.TextOf(garage.Garage.ChiziBarayeKharid));
         Assert.True(garage.Shown("Gift Code Accepted"));

@@ -113,6 +113,7 @@ public class WalletStartupTests
         OldSave.Current(garage.Store, "0");
         garage.Start();
         int[] credits = garage.World.FindFirst<MoveCarsForUpDate>()!.Panel;
+        garage.Kit.AllowError<OverflowException>();
         string nearlyFull = (int.MaxValue - credits[0] - credits[1] + 1).ToString();
         garage.Store.DeleteKey(MoveCarsForUpDate.ParsMerge);
         garage.Store.SetInt("BUYCARsPeugeot Pars ELX 1800", 1);
@@ -179,8 +180,15 @@ public class WalletStartupTests
         garage.Store.SetInt("BUYCARsPeugeot Pars ELX 1800", 1);
         garage.Store.SetInt(GarageKeys.BalancesAreText, 0);
         garage.Store.SetString(GarageKeys.FirstBalance, "lots");
-        var cs = garage.Start();
-        garage.Step(5);
+        CarsSetting cs = null!;
+        var failed = garage.Kit.ExpectErrors("the Pars merge paying into an unreadable balance", () =>
+        {
+            cs = garage.Start();
+            garage.Step(5);
+        });
+        Assert.All(failed, f => Assert.IsType<FormatException>(f.Exception));
+        Assert.Contains(failed, f => f.Component is MoveCarsForUpDate);
+        Assert.Contains(failed, f => f.Component is CarsSetting);
         Assert.NotNull(cs.ShownCar);
         Assert.False(garage.Store.HasKey(GarageKeys.HolidayYears));
         Assert.Equal(0, garage.Store.GetInt(MoveCarsForUpDate.ParsMerge));

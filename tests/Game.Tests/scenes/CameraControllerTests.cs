@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Scenes;
+using TestKit;
 
 namespace Game.Tests.Scenes;
 
@@ -8,7 +9,7 @@ public class CameraControllerTests
 {
     sealed class Rig : IDisposable
     {
-        readonly HeadlessHost _host = new(new SceneCatalog(), new ResourceTable(), Engine.Storage.StoredSettings.InMemory());
+        readonly GameKit _kit = new();
 
         public Rig(Action<CameraController>? configure = null)
         {
@@ -36,7 +37,7 @@ public class CameraControllerTests
             return controller;
         }
 
-        public World World => _host.World;
+        public World World => _kit.World;
         public Transform Pivot { get; private set; } = null!;
         public Transform Viewpoint { get; private set; } = null!;
         public CameraController Camera { get; }
@@ -45,9 +46,10 @@ public class CameraControllerTests
         public void Step(int frames = 1, float dt = 1f / 60f, Action<InputState>? input = null)
         {
             for (int i = 0; i < frames; i++) Engine.UI.UiPointer.RunFrame(World, dt, s => input?.Invoke(s));
+            _kit.Errors.ThrowIfUnexpected();
         }
 
-        public void Dispose() => _host.Dispose();
+        public void Dispose() => _kit.Dispose();
     }
 
     [Theory]

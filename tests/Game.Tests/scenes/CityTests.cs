@@ -129,7 +129,7 @@ public class CityTests
     {
         using var rig = new CityWorld();
         rig.Start();
-        Assert.True(UiPointer.Click(rig.Host, "Garage Button"));
+        Assert.True(rig.Click("Garage Button"));
         Assert.Equal(0, rig.CurrentScene);
     }
 

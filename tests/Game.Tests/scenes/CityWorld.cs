@@ -1,38 +1,35 @@
 using Content.Cars;
 using Content.Scenes.City;
 using Engine;
-using Engine.Storage;
+using Game.Data;
+using TestKit;
 
 namespace Game.Tests.Scenes;
 
-/// <summary>The real city maps in a headless host with the real car catalogue; build index 0 stands in for the garage.</summary>
+/// <summary>The real city maps of the game's build on the test kit.</summary>
 sealed class CityWorld : IDisposable
 {
-    readonly HeadlessHost _host;
+    readonly GameKit _kit = new();
 
     public CityWorld()
     {
-        var resources = new ResourceTable();
-        Catalogue = CarCatalogue.Register(resources);
-        var scenes = new SceneCatalog()
-            .Add(0, "Garage", w => w.CreateObject("Garage"))
-            .Add(CityScene.BuildIndex, CityScene.Name, CityScene.Build)
-            .Add(CityScene.TestDriveBuildIndex, CityScene.TestDriveName, CityScene.BuildTestDrive);
-        _host = new HeadlessHost(scenes, resources, StoredSettings.InMemory());
+        _kit.Boot();
+        Catalogue = World.Resources.LoadAsset<CarsData>(CarCatalogue.CarsDataPath)!;
     }
 
-    public Game.Data.CarsData Catalogue { get; }
-    public HeadlessHost Host => _host;
-    public World World => _host.World;
+    public GameKit Kit => _kit;
+    public CarsData Catalogue { get; }
+    public GameRun Host => _kit.Run;
+    public World World => _kit.World;
     public int CurrentScene => World.CurrentScene!.BuildIndex;
 
-    public void Start(int buildIndex = CityScene.BuildIndex)
-    {
-        _host.Load(buildIndex);
-        _host.Step();
-    }
+    public void Start(int buildIndex = CityScene.BuildIndex) => _kit.Start(buildIndex);
 
-    public void Step(int frames = 1) => _host.Step(frames);
+    public void Step(int frames = 1) => _kit.Step(frames);
 
-    public void Dispose() => _host.Dispose();
+    public int StepUntil(string what, Func<bool> condition, int limit = GameKit.DefaultLimit) => _kit.StepUntil(what, condition, limit);
+
+    public bool Click(string name) => _kit.Click(name);
+
+    public void Dispose() => _kit.Dispose();
 }

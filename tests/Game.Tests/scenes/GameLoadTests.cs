@@ -114,7 +114,7 @@ public class GameLoadTests
     {
         using var rig = new GameLoadWorld();
         rig.StepUntil(() => rig.StartShown);
-        Assert.True(UiPointer.Click(rig.Host, LoadingScene.StartButton));
+        Assert.True(rig.Click(LoadingScene.StartButton));
         Assert.Equal(CityScene.BuildIndex, rig.Scene);
     }
 

@@ -1,38 +1,39 @@
 using Content.Cars;
+using Content.Scenes.City;
 using Engine;
-using Engine.Storage;
 using Engine.UI;
 using Game.Data;
+using Engine.Storage;
 using Game.Scenes;
+using TestKit;
 
 namespace Game.Tests.Scenes;
 
 /// <summary>
-/// A small drivable scene at build index 4 with the real car catalogue: a spawn point, the scene controller with its
-/// watcher and the three labels. Build index 0 stands in for the garage. The store is seeded before the scene
-/// starts; the clock only moves when a test moves it.
+/// The game's build on the test kit with its first map (build index 4) replaced by a small drivable scene: a spawn
+/// point, the scene controller with its watcher and the three labels, so a test can choose the test-drive length.
+/// The rest, the garage included, is the real content. The store is seeded before the scene starts; the clock only
+/// moves when a test moves it.
 /// </summary>
 sealed class SceneSettingWorld : IDisposable
 {
     public const int DefaultCar = 1;
     public const int TestDriveMinutes = 3;
-    readonly HeadlessHost _host;
+    readonly GameKit _kit = new();
 
     public SceneSettingWorld(int testDriveMinutes = TestDriveMinutes)
     {
-        var resources = new ResourceTable();
-        Catalogue = CarCatalogue.Register(resources);
-        Starting = resources.LoadAsset<GamesData>(CarCatalogue.GamesDataPath)!;
-        var scenes = new SceneCatalog()
-            .Add(0, "Garage", w => w.CreateObject("Garage"))
-            .Add(4, "Drive", w => BuildScene(w, testDriveMinutes));
-        _host = new HeadlessHost(scenes, resources, StoredSettings.InMemory(), Clock);
+        _kit.WithScene(CityScene.BuildIndex, "Drive", w => BuildScene(w, testDriveMinutes));
+        _kit.Boot();
+        Catalogue = World.Resources.LoadAsset<CarsData>(CarCatalogue.CarsDataPath)!;
+        Starting = World.Resources.LoadAsset<GamesData>(CarCatalogue.GamesDataPath)!;
     }
 
-    public ManualClock Clock { get; } = new(new DateTime(2024, 6, 1, 12, 0, 0));
+    public GameKit Kit => _kit;
+    public ManualClock Clock => _kit.Clock;
     public CarsData Catalogue { get; }
     public GamesData Starting { get; }
-    public World World => _host.World;
+    public World World => _kit.World;
     public StoredSettings Store => World.Store;
     public SceneSetting Scene => World.FindFirst<SceneSetting>(includeHidden: true)!;
     public Text Countdown => World.FindIncludingHidden("Countdown")!.GetComponent<Text>()!;
@@ -42,12 +43,13 @@ sealed class SceneSettingWorld : IDisposable
     /// <summary>Loads the scene and runs its first frame, in which the controller starts up and the car builds itself.</summary>
     public SceneSetting Start()
     {
-        _host.Load(4);
-        _host.Step();
+        _kit.Start(CityScene.BuildIndex);
         return Scene;
     }
 
-    public void Step(int frames = 1) => _host.Step(frames);
+    public void Step(int frames = 1) => _kit.Step(frames);
+
+    public int StepUntil(string what, Func<bool> condition, int limit = GameKit.DefaultLimit) => _kit.StepUntil(what, condition, limit);
 
     static void BuildScene(World world, int testDriveMinutes)
     {
@@ -71,5 +73,5 @@ sealed class SceneSettingWorld : IDisposable
         obj.AddComponent<SetSpeedPanomatic>().sceneSetting = scene;
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _kit.Dispose();
 }

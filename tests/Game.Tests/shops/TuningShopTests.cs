@@ -30,8 +30,8 @@ public class TuningShopTests
         Assert.Equal("170 KM", garage.TextOf(cs.ShowSpeedInGearsRPMCars));
         cs.SetGearForShowSpeed!.SetTextWithoutNotify("");
         cs.SetRPMForShowSpeed!.SetTextWithoutNotify("");
-        Assert.True(UiPointer.TypeInto(garage.Host, "Calculator Gear Field", gear));
-        if (rpm != "") Assert.True(UiPointer.TypeInto(garage.Host, "Calculator Rpm Field", rpm));
+        Assert.True(garage.TypeInto("Calculator Gear Field", gear));
+        if (rpm != "") Assert.True(garage.TypeInto("Calculator Rpm Field", rpm));
         Assert.Equal((gearShown, rpmShown), (cs.SetGearForShowSpeed.Text, cs.SetRPMForShowSpeed.Text));
         Assert.Equal(result, garage.TextOf(cs.ShowSpeedInGearsRPMCars));
     }

@@ -3,11 +3,13 @@ using Engine;
 using Game.Car;
 using Game.Data;
 
-namespace Game.Tests.Content;
+namespace Content.Tests;
 
-public class CarTemplateTests
+public class CarTemplateTests : IDisposable
 {
     readonly CatalogueWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     static IEnumerable<MeshRenderer> AllRenderers(CarsInf car) => car.SceneObject.GetComponentsInChildren<MeshRenderer>(includeHidden: true);
 
@@ -160,7 +162,7 @@ public class CarTemplateTests
         Assert.Equal(2, targets.Length);
         Assert.All(targets, t => Assert.True(t.IsRenderTarget));
         var glassTextures = d.DoorsMirrors.SelectMany(h => h.Mirrors).SelectMany(o => o.GetComponent<MeshRenderer>()!.SharedMaterials)
-            .Select(m => m.MainTexture).Where(t => t is not null && t.IsRenderTarget).ToHashSet();
+            .Select(m => m.MainTexture).OfType<Texture>().Where(t => t.IsRenderTarget).ToHashSet();
         Assert.Equal(targets.ToHashSet(), glassTextures);
         Assert.Equal(2, d.CarLightColor.HeadLight.Length);
         Assert.Equal(2, d.CarLightColor.MehshekanFLight.Length);

@@ -1,9 +1,9 @@
 using Content.Cars;
 using Game.Data;
 
-namespace Game.Tests.Content;
+namespace Content.Tests;
 
-public class CarCatalogueTests
+public class CarCatalogueTests : IDisposable
 {
     static readonly string[] RequiredNames =
     {
@@ -12,6 +12,8 @@ public class CarCatalogueTests
     };
 
     readonly CatalogueWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void Every_carousel_entry_has_its_template_at_its_number_and_the_shared_assets_are_registered()

@@ -1,10 +1,10 @@
 using Engine;
 
-namespace Game.Tests.Content;
+namespace Content.Tests;
 
 public class EngineSoundTests
 {
-    readonly Game.Data.EngineMotor[] _engines = new CatalogueWorld().Catalogue.Engines;
+    readonly Game.Data.EngineMotor[] _engines = CatalogueWorld.Data().Engines;
 
     static SoundClip[] Clips(Game.Data.EngineMotor e) =>
         new[] { e.SoundIdle, e.SoundLow, e.SoundMed, e.SoundHigh, e.SoundLowOff, e.SoundMedOff, e.SoundHighOff }.Select(c => c!).ToArray();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests.Content;
+namespace Content.Tests;
 
 public class MeshBuilderTests
 {

@@ -31,13 +31,8 @@ if (!options.Headless && !DesktopHost.DisplayAvailable)
     return 1;
 }
 
-StoredSettings store;
-try { store = StoredSettings.Open(options.DataDir); }
-catch (StoreUnavailableException e)
-{
-    Console.Error.WriteLine($"{e.Message}. Choose a writable folder with --data-dir DIR.");
-    return 1;
-}
+using var store = OpenStore(options.DataDir);
+if (store is null) return 1;
 if (store.RecoveryMessage is { } recovery) Console.Error.WriteLine(recovery);
 
 IClock clock = options.Now is { } now ? new StartedAtClock(now) : new SystemClock();
@@ -75,3 +70,13 @@ if (!store.Flush())
 if (host.ScriptError is not { } error) return 0;
 Console.Error.WriteLine($"QA script failed at {error}");
 return 1;
+
+static StoredSettings? OpenStore(string dataDir)
+{
+    try { return StoredSettings.Open(dataDir); }
+    catch (StoreUnavailableException e)
+    {
+        Console.Error.WriteLine($"{e.Message}. Choose a writable folder with --data-dir DIR.");
+        return null;
+    }
+}

@@ -31,12 +31,12 @@ public sealed class DesktopHost : GameHost
     bool _exitShotTaken;
 
     public DesktopHost(SceneCatalog scenes, ResourceTable resources, StoredSettings store, IClock? clock = null, DesktopOptions? options = null)
-        : this(scenes, resources, store, clock, options ?? new DesktopOptions(), null) { }
+        : this(scenes, resources, store, clock, new DesktopPlatform(options ?? new DesktopOptions())) { }
 
-    DesktopHost(SceneCatalog scenes, ResourceTable resources, StoredSettings store, IClock? clock, DesktopOptions options, DesktopPlatform? platform)
-        : base(scenes, resources, store, clock, platform = new DesktopPlatform(options))
+    DesktopHost(SceneCatalog scenes, ResourceTable resources, StoredSettings store, IClock? clock, DesktopPlatform platform)
+        : base(scenes, resources, store, clock, platform)
     {
-        _options = options;
+        _options = platform.Options;
         _platform = platform;
     }
 

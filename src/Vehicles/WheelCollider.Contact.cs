@@ -69,7 +69,7 @@ public sealed partial class WheelCollider
             SpinInAir(dt);
             return;
         }
-        Push(body, up, dt);
+        Push(body, up);
         Grip(body, up, forward, dt);
     }
 
@@ -92,7 +92,7 @@ public sealed partial class WheelCollider
     }
 
     /// <summary>Spring, damper and bump stop push the car up at the contact, and the ground down.</summary>
-    void Push(RigidBody body, Vector3 up, float dt)
+    void Push(RigidBody body, Vector3 up)
     {
         float travel = SafeTravel;
         float compression = travel - _extension;

@@ -1,7 +1,6 @@
 using Content.Cars;
 using Engine;
 using Game.Car;
-using Game.Data;
 
 namespace Content.Tests;
 
@@ -35,12 +34,25 @@ public class CarTemplateTests : IDisposable
         var d = _world.Build(number).carDetailes;
         var counts = new Dictionary<string, int>
         {
-            ["Wheel"] = d.Rim.Length, ["Spoilers"] = d.Spoiler.Length, ["SteeringWheel"] = d.SteeringWheel.Length,
-            ["Sandali"] = d.Sandali.Length, ["Gear"] = d.Gear.Length, ["KM"] = d.KM.Length, ["SeparJelo"] = d.SeparJelo.Length,
-            ["SeparAqabe"] = d.SeparAqabe.Length, ["JeloPangere"] = d.JeloPangere.Length, ["FrontLight"] = d.FrontLight.Length,
-            ["RearLight"] = d.RearLight.Length, ["DoorsMirrors"] = d.DoorsMirrors.Length, ["SportPoliceLight"] = d.SportPoliceLight.Length,
-            ["BokselBand"] = d.BokselBand.Length, ["ZarbeGireDar"] = d.ZarbeGireDars.Length, ["Egzoz"] = d.Exhaust.Length,
-            ["AntenBok"] = d.AntenBok.Length, ["BarBand"] = d.BarBand.Length, ["RahnemaGelgire"] = d.RahnemaGelgire.Length,
+            ["Wheel"] = d.Rim.Length,
+            ["Spoilers"] = d.Spoiler.Length,
+            ["SteeringWheel"] = d.SteeringWheel.Length,
+            ["Sandali"] = d.Sandali.Length,
+            ["Gear"] = d.Gear.Length,
+            ["KM"] = d.KM.Length,
+            ["SeparJelo"] = d.SeparJelo.Length,
+            ["SeparAqabe"] = d.SeparAqabe.Length,
+            ["JeloPangere"] = d.JeloPangere.Length,
+            ["FrontLight"] = d.FrontLight.Length,
+            ["RearLight"] = d.RearLight.Length,
+            ["DoorsMirrors"] = d.DoorsMirrors.Length,
+            ["SportPoliceLight"] = d.SportPoliceLight.Length,
+            ["BokselBand"] = d.BokselBand.Length,
+            ["ZarbeGireDar"] = d.ZarbeGireDars.Length,
+            ["Egzoz"] = d.Exhaust.Length,
+            ["AntenBok"] = d.AntenBok.Length,
+            ["BarBand"] = d.BarBand.Length,
+            ["RahnemaGelgire"] = d.RahnemaGelgire.Length,
         };
         foreach (var (part, count) in counts) Assert.True(count >= 3, $"{part} has {count} options");
 

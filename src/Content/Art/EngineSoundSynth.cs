@@ -89,9 +89,9 @@ public static class EngineSoundSynth
     static float[] MakeNoiseLoop()
     {
         int n = (int)(Seconds * SampleRate);
-        var random = new Random(7);
+        var random = new RandomSource(7);
         var white = new float[n];
-        for (int i = 0; i < n; i++) white[i] = (float)(random.NextDouble() * 2 - 1);
+        for (int i = 0; i < n; i++) white[i] = random.Value * 2 - 1;
         var smooth = new float[n];
         for (int pass = 0; pass < 2; pass++)
         {

@@ -4,7 +4,6 @@ using Content.Cars.Parts;
 using Engine;
 using Game.Car;
 using Game.Data;
-using Vehicles;
 
 namespace Content.Cars;
 
@@ -134,11 +133,22 @@ public sealed partial class CarTemplate
         Transform T(CameraAnchor a) => targets[(int)a];
         inf.CamTransforms = new CamTransforms
         {
-            W = T(CameraAnchor.Wheel), S = T(CameraAnchor.Rear), CB = T(CameraAnchor.Overview), CG = T(CameraAnchor.Glass),
-            SC = T(CameraAnchor.Seats), D = driver, SW = T(CameraAnchor.SteeringWheel), KM = T(CameraAnchor.Cluster),
-            G = T(CameraAnchor.Gear), SeparJelo = T(CameraAnchor.Front), SeparAqabe = T(CameraAnchor.Rear),
-            DoorsMirrors = T(CameraAnchor.Mirrors), ZarbeGireDar = T(CameraAnchor.Front), Egzoz = T(CameraAnchor.Exhaust),
-            AntenBok = T(CameraAnchor.Roof), BarBand = T(CameraAnchor.Roof),
+            W = T(CameraAnchor.Wheel),
+            S = T(CameraAnchor.Rear),
+            CB = T(CameraAnchor.Overview),
+            CG = T(CameraAnchor.Glass),
+            SC = T(CameraAnchor.Seats),
+            D = driver,
+            SW = T(CameraAnchor.SteeringWheel),
+            KM = T(CameraAnchor.Cluster),
+            G = T(CameraAnchor.Gear),
+            SeparJelo = T(CameraAnchor.Front),
+            SeparAqabe = T(CameraAnchor.Rear),
+            DoorsMirrors = T(CameraAnchor.Mirrors),
+            ZarbeGireDar = T(CameraAnchor.Front),
+            Egzoz = T(CameraAnchor.Exhaust),
+            AntenBok = T(CameraAnchor.Roof),
+            BarBand = T(CameraAnchor.Roof),
         };
     }
 }

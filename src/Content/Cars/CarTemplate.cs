@@ -50,7 +50,7 @@ public sealed partial class CarTemplate
         inf.carData = _data;
         inf.Car = controller;
 
-        BuildBody(root.Transform, d);
+        BuildBody(root.Transform);
         BuildParts(root.Transform, inf);
         BuildInterior(root.Transform, inf);
         BuildWheels(root.Transform, controller);
@@ -64,7 +64,7 @@ public sealed partial class CarTemplate
 
     // ---- body ----
 
-    void BuildBody(Transform root, CarDetailes d)
+    void BuildBody(Transform root)
     {
         var body = _model.Body;
         var shell = Child("Body", root);

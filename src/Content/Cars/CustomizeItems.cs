@@ -46,17 +46,17 @@ public static class CustomizeItems
 
     static CustomizeSettings Part(string name, CameraAnchor camera, int price, PanelType panel = PanelType.ArrowButtons,
         bool colour = false, bool interior = false) => new()
-    {
-        Name = name,
-        panelType = panel,
-        ChangeCameraCustomize = (int)camera,
-        CanChangeColorThisPart = colour,
-        CanChangeCameraType = true,
-        BackCustomizeCameraType = interior ? BackCameraType.RotateInDashboardCars : BackCameraType.RotateOutCars,
-        BackCustomizePanelType = BackPanelType.CustomizeMenu,
-        NumberBackCustomize = interior ? InteriorMenu : ExteriorMenu,
-        ChiziBarayeKharid = price,
-    };
+        {
+            Name = name,
+            panelType = panel,
+            ChangeCameraCustomize = (int)camera,
+            CanChangeColorThisPart = colour,
+            CanChangeCameraType = true,
+            BackCustomizeCameraType = interior ? BackCameraType.RotateInDashboardCars : BackCameraType.RotateOutCars,
+            BackCustomizePanelType = BackPanelType.CustomizeMenu,
+            NumberBackCustomize = interior ? InteriorMenu : ExteriorMenu,
+            ChiziBarayeKharid = price,
+        };
 
     // Painting is free: the colour is stored with the build, there is no option to own.
     static CustomizeSettings Paint(string name, CameraAnchor camera, bool interior = false) => new()

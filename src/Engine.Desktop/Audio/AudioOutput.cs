@@ -85,7 +85,10 @@ public sealed unsafe class AudioOutput : IDisposable
         }
         if (voice is null)
         {
+            // The voice belongs to the table from here on; Release disposes it.
+#pragma warning disable CA2000
             voice = Create(clip, source.Loop);
+#pragma warning restore CA2000
             if (voice is null) return;
             _voices.Add(source, voice);
         }

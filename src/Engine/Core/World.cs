@@ -7,7 +7,7 @@ namespace Engine;
 /// Everything alive in one running game: the objects of the loaded scene, time, input, routines, the store, the
 /// scene catalogue and resource table, and the engine systems (physics, UI events) that components register with.
 /// </summary>
-public sealed partial class World
+public sealed partial class World : IDisposable
 {
     readonly List<SceneObject> _objects = new();
     readonly List<Component> _components = new();
@@ -49,6 +49,13 @@ public sealed partial class World
     public IReadOnlyList<SceneObject> Objects => _objects;
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Frees what the engine systems hold outside the managed heap; the store belongs to the host.</summary>
+    public void Dispose()
+    {
+        foreach (var system in _systems)
+            (system as IDisposable)?.Dispose();
+    }
 
     // ---- creating objects ----
 

@@ -118,6 +118,7 @@ public abstract class GameHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        World.Dispose();
         World.Store.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -14,7 +14,7 @@ namespace Engine;
 /// destroyed. When a collider leaves while inside a trigger, the components still active on either side get
 /// <see cref="Component.OnTriggerExit"/>; when a scene is unloaded, overlaps and contacts of its objects end quietly.
 /// </remarks>
-public sealed partial class PhysicsSystem : IWorldSystem
+public sealed partial class PhysicsSystem : IWorldSystem, IDisposable
 {
     // Cars ride on ray-cast wheels, so body contacts are crashes, kerbs and props: two substeps of eight
     // iterations keep those firm at about half the cost of four.
@@ -78,6 +78,9 @@ public sealed partial class PhysicsSystem : IWorldSystem
 
     // Components bring everything the system needs when they join.
     void IWorldSystem.Attach(World world) { }
+
+    /// <summary>Frees the physics world's unmanaged memory.</summary>
+    public void Dispose() => _jitter.Dispose();
 
     void IWorldSystem.FixedStep(float dt)
     {

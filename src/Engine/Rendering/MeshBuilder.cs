@@ -133,7 +133,6 @@ public sealed partial class MeshBuilder
     /// </summary>
     public MeshBuilder RecalculateNormals(float creaseDegrees = 60f)
     {
-        var faceNormal = new Dictionary<int, Vector3>();
         var vertexFaces = new List<Vector3>[_vertices.Count];
         for (int i = 0; i < vertexFaces.Length; i++) vertexFaces[i] = new List<Vector3>();
         foreach (var list in _subMeshes)

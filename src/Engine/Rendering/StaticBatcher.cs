@@ -13,6 +13,9 @@ public static class StaticBatcher
     /// <paramref name="renderers"/> that uses that material, in world space, and disables the source renderers (their
     /// objects, colliders and children stay). A sub-mesh without a material is skipped, as it is when drawn.
     /// </summary>
+    /// <param name="world">The world the merged objects are made in.</param>
+    /// <param name="renderers">The renderers to merge.</param>
+    /// <param name="name">Name of the root object.</param>
     /// <param name="cellSize">When positive, renderers are also grouped by the grid cell (of this edge length, on the
     /// ground plane) their bounds centre falls in, so that the merged meshes stay small enough to be culled.</param>
     /// <returns>The root object of the merged meshes, placed at the world origin.</returns>

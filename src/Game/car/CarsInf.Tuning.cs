@@ -40,7 +40,7 @@ public sealed partial class CarsInf
 
         if (EngineMotorNum < 0 || EngineMotorNum >= carData.Engines.Length)
         {
-            Console.Error.WriteLine($"Car \"{CarName}\": engine {EngineMotorNum} is not in the catalogue; the engine is left as it was.");
+            World.Log.Warning($"Car \"{CarName}\": engine {EngineMotorNum} is not in the catalogue; the engine is left as it was.");
             return;
         }
         var engine = carData.Engines[EngineMotorNum];
@@ -62,7 +62,7 @@ public sealed partial class CarsInf
             case CatalogueGearBox:
                 if (gearBoxNum < 0 || gearBoxNum >= carData.GearBox.Length)
                 {
-                    Console.Error.WriteLine($"Car \"{CarName}\": gearbox {gearBoxNum} is not in the catalogue; the gears are left as they were.");
+                    World.Log.Warning($"Car \"{CarName}\": gearbox {gearBoxNum} is not in the catalogue; the gears are left as they were.");
                     return;
                 }
                 // The catalogue's own records, not copies: cars with the same gearbox share them.
@@ -74,7 +74,7 @@ public sealed partial class CarsInf
                 int count = Store.GetInt(CarKeys.CustomGearCount(CarName));
                 if (count < 1 || count > MostOwnGears)
                 {
-                    Console.Error.WriteLine($"Car \"{CarName}\": {count} gears is not a gearbox; the gears are left as they were.");
+                    World.Log.Warning($"Car \"{CarName}\": {count} gears is not a gearbox; the gears are left as they were.");
                     return;
                 }
                 // Every ratio is read before the gears change, so one that cannot be read leaves them as they were.
@@ -91,7 +91,7 @@ public sealed partial class CarsInf
                 }
                 car.FinalDriveRatio = finalDrive;
                 break;
-            // Any other value keeps the gears as they are.
+                // Any other value keeps the gears as they are.
         }
     }
 

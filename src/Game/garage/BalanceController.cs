@@ -35,7 +35,7 @@ public abstract class BalanceController : Component
             catch (FormatException e)
             {
                 // Only an outside edit makes a balance unreadable; it is left as it is, and purchases in it fail.
-                Console.Error.WriteLine(e.Message);
+                World.Log.Warning(e.Message);
                 _unreadable[(int)currency] = true;
                 ShowBalance(currency);
             }

@@ -22,7 +22,7 @@ public sealed partial class CarsSetting
         int chosen = 0;
         if (!Contained("car choice", () => chosen = Store.GetInt(GarageKeys.ChosenCar))) return 0;
         if (chosen >= 0 && chosen < CarCount) return chosen;
-        Console.Error.WriteLine($"The chosen car {chosen} is not in the catalogue of {CarCount} cars; car 0 is shown instead.");
+        World.Log.Warning($"The chosen car {chosen} is not in the catalogue of {CarCount} cars; car 0 is shown instead.");
         return 0;
     }
 
@@ -82,7 +82,7 @@ public sealed partial class CarsSetting
         if (Num == NumberCar || OverlayAlpha >= OverlayGateAlpha) return;
         if (Num < 0 || Num >= CarCount)
         {
-            Console.Error.WriteLine($"There is no car {Num} in the catalogue of {CarCount} cars.");
+            World.Log.Warning($"There is no car {Num} in the catalogue of {CarCount} cars.");
             return;
         }
         NumberCar = Num;

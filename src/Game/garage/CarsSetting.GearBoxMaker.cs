@@ -43,7 +43,7 @@ public sealed partial class CarsSetting
         if (SpeedCalculator.Read(gearField.Text) is not { } gear || SpeedCalculator.Read(rpmField.Text) is not { } rpm) return;
         if (gear > GearsRatioSliders.Length)
         {
-            Console.Error.WriteLine($"The gearbox maker has no slider for gear {gear}.");
+            World.Log.Warning($"The gearbox maker has no slider for gear {gear}.");
             return;
         }
         float speed = SpeedCalculator.Speed(rpm, GearsRatioSliders[gear - 1].Value, FinalRatioSliders.Value);

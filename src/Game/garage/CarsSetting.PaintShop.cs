@@ -86,7 +86,7 @@ public sealed partial class CarsSetting
         if (!Store.HasKey(key)) return;
         if (!SetColor.TryHexToColor(Store.GetString(key), out var stored))
         {
-            Console.Error.WriteLine($"The stored colour \"{key}\" cannot be read; the colour picker keeps its colour.");
+            World.Log.Warning($"The stored colour \"{key}\" cannot be read; the colour picker keeps its colour.");
             return;
         }
         CustomizeColorCars.Color = stored;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
-using Game.Car;
 using Game.Data;
 using Game.Garage.Shops;
 
@@ -92,7 +91,7 @@ public sealed partial class CarsSetting
         var targets = RequireShownCar().CarCameraTransforms?.CameraCustomize ?? Array.Empty<Transform>();
         int at = item.ChangeCameraCustomize;
         if (at >= 0 && at < targets.Length) cam.Target = targets[at];
-        else Console.Error.WriteLine($"The car has no camera target {at} for the item \"{item.Name}\"; the camera stays where it is.");
+        else World.Log.Warning($"The car has no camera target {at} for the item \"{item.Name}\"; the camera stays where it is.");
     }
 
     void LayOut(PanelType layout)

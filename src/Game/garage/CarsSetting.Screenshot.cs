@@ -46,7 +46,7 @@ public sealed partial class CarsSetting
 
     void Save(byte[] png, string fileName)
     {
-        try { Console.WriteLine($"Screenshot saved to {World.Platform.Gallery.Save(png, ProductName, fileName)}"); }
+        try { World.Log.Info($"Screenshot saved to {World.Platform.Gallery.Save(png, ProductName, fileName)}"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             TellScreenshotFailed($"The photo could not be saved: {e.Message}");
@@ -55,7 +55,7 @@ public sealed partial class CarsSetting
 
     void TellScreenshotFailed(string message)
     {
-        Console.Error.WriteLine(message);
+        World.Log.Warning(message);
         if (ScreenshotNote is null) return;
         ScreenshotNote.Content = message;
         Show(ScreenshotNote.SceneObject, true);

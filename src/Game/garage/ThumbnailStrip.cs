@@ -12,6 +12,8 @@ public static class ThumbnailStrip
 {
     const int LeadingThumbnails = 4;
 
+    /// <param name="shown">Index of the shown car.</param>
+    /// <param name="carCount">Cars in the strip.</param>
     /// <param name="thumbnailX">Local x of thumbnail i inside the strip.</param>
     /// <param name="endX">The strip's x when its last thumbnail sits at the right edge of its view.</param>
     public static float ScrollX(int shown, int carCount, Func<int, float> thumbnailX, float endX)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Engine.UI;
 using Game.Car;
 using Game.Data;
 using Game.Garage;
@@ -58,13 +57,13 @@ public sealed partial class SceneSetting : BalanceController
         string path = CarsSetting.CarTemplatePath(NumberCar);
         if (!World.Resources.HasTemplate(path))
         {
-            Console.Error.WriteLine($"There is no car {NumberCar} (\"{path}\"); car {FallbackCar} is driven instead.");
+            World.Log.Warning($"There is no car {NumberCar} (\"{path}\"); car {FallbackCar} is driven instead.");
             NumberCar = FallbackCar;
             path = CarsSetting.CarTemplatePath(NumberCar);
         }
         if (!World.Resources.HasTemplate(path))
         {
-            Console.Error.WriteLine($"There is no car template at \"{path}\"; the scene runs without a car.");
+            World.Log.Warning($"There is no car template at \"{path}\"; the scene runs without a car.");
             return;
         }
         var spawn = CarPostion ?? throw new InvalidOperationException($"The scene controller '{Name}' has no spawn point.");

@@ -49,6 +49,7 @@ public sealed class StoreUnavailableTests
     [Theory]
     [InlineData("the folder itself")]
     [InlineData("a missing folder under it")]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void A_read_only_folder_is_refused(string which)
     {
         using var folder = new TempFolder();

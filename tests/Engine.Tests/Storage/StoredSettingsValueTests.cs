@@ -167,8 +167,4 @@ public sealed class StoredSettingsValueTests
         Kind.Float => store.GetFloat("k", 4.2f),
         _ => store.GetString("k", "forty-two"),
     };
-
-    private static object DefaultOf(Kind kind) => kind switch { Kind.Int => 0, Kind.Float => 0f, _ => "" };
-
-    private static object FallbackOf(Kind kind) => kind switch { Kind.Int => 42, Kind.Float => 4.2f, _ => "forty-two" };
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -57,7 +56,7 @@ public class ScrollRectTests
     [Fact]
     public void Dragging_a_thumbnail_scrolls_instead_of_clicking_it()
     {
-        var (scene, view, strip, clicked) = Make();
+        var (scene, _, strip, clicked) = Make();
         var start = new Vector2(400, 360);
         scene.MoveTo(start);
         scene.Press(start);

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Data;
 
 namespace Game.Tests.Car;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Garage;
 
 namespace Game.Tests.Garage;
 

@@ -1,7 +1,6 @@
 using Content.Scenes.City;
 using Content.Scenes.Loading;
 using Engine;
-using Engine.UI;
 using Game.Scenes;
 
 namespace Game.Tests.Scenes;

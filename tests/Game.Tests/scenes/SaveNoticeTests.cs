@@ -3,7 +3,6 @@ using Content;
 using Content.Scenes.City;
 using Engine;
 using Engine.Storage;
-using Engine.UI;
 using Game.Scenes;
 using Microsoft.Data.Sqlite;
 

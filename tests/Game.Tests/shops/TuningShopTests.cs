@@ -1,4 +1,3 @@
-using Engine.UI;
 using Game.Garage;
 using Game.Tests.Garage;
 

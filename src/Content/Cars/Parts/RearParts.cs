@@ -1,6 +1,5 @@
 using System.Numerics;
 using Content.Cars.Bodywork;
-using Engine;
 using static Content.Cars.Parts.CarSurface;
 
 namespace Content.Cars.Parts;

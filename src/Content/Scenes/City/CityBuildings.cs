@@ -40,11 +40,11 @@ static class CityBuildings
         float used = 0f;
         while (length - used >= 2 * Bay)
         {
-            float width = Bay * kit.Random.Next(3, 7);
+            float width = Bay * kit.Random.Range(3, 7);
             if (length - used - width < 2 * Bay) width = length - used;
-            float depth = MathF.Min(MaxDepth, Bay * kit.Random.Next(3, 6));
+            float depth = MathF.Min(MaxDepth, Bay * kit.Random.Range(3, 6));
             // Now and then an alley between two buildings.
-            float gap = kit.Random.NextDouble() < 0.2 && used + width + Bay < length ? Bay : 0f;
+            float gap = kit.Random.Value < 0.2 && used + width + Bay < length ? Bay : 0f;
             var middle = centre + start + along * (used + width / 2) + inward * (depth / 2);
             bool acrossX = MathF.Abs(along.X) > 0.5f;
             var footprint = acrossX ? new Vector2(width, depth) : new Vector2(depth, width);
@@ -55,15 +55,15 @@ static class CityBuildings
 
     static void Building(CityKit kit, Vector2 at, Vector2 footprint, bool downtown)
     {
-        int floors = downtown ? kit.Random.Next(6, 17) : kit.Random.Next(3, 9);
+        int floors = downtown ? kit.Random.Range(6, 17) : kit.Random.Range(3, 9);
         float height = floors * Floor;
         var style = floors >= 10
-            ? kit.Random.NextDouble() < 0.5 ? FacadeStyle.GlassOffice : FacadeStyle.DarkTower
-            : floors <= 4 ? kit.Random.NextDouble() < 0.6 ? FacadeStyle.Brick : FacadeStyle.Concrete
-            : (FacadeStyle)kit.Random.Next(1, 4);
+            ? kit.Random.Value < 0.5 ? FacadeStyle.GlassOffice : FacadeStyle.DarkTower
+            : floors <= 4 ? kit.Random.Value < 0.6 ? FacadeStyle.Brick : FacadeStyle.Concrete
+            : (FacadeStyle)kit.Random.Range(1, 4);
 
         var shape = CityShapes.Building(footprint, height);
-        if (footprint.X * footprint.Y > 250f && kit.Random.NextDouble() < 0.6)
+        if (footprint.X * footprint.Y > 250f && kit.Random.Value < 0.6)
         {
             // A plant room on the roof breaks the skyline.
             var room = new Vector3(MathF.Min(footprint.X * 0.4f, 8f), 2.4f, MathF.Min(footprint.Y * 0.4f, 6f));

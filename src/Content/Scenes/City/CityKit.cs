@@ -19,9 +19,9 @@ sealed class CityKit
     /// <summary>Everything under here is static and merged into a few meshes once the city is built.</summary>
     public Transform Scenery { get; }
     public CityMaterials Materials { get; } = new();
-    public Random Random { get; } = new(1404);
+    public RandomSource Random { get; } = new(1404);
 
-    public float Between(float min, float max) => min + (float)Random.NextDouble() * (max - min);
+    public float Between(float min, float max) => Random.Range(min, max);
 
     /// <summary>The mesh made once under <paramref name="key"/> and shared by every piece that asks for it again.</summary>
     public Mesh Shared(string key, Func<MeshBuilder> make)

@@ -58,7 +58,7 @@ static class CityProps
     }
 
     /// <summary>A few sizes only, so trees share meshes.</summary>
-    static float TreeScale(CityKit kit) => kit.Random.Next(0, 3) switch { 0 => 0.9f, 1 => 1.1f, _ => 1.3f };
+    static float TreeScale(CityKit kit) => kit.Random.Range(0, 3) switch { 0 => 0.9f, 1 => 1.1f, _ => 1.3f };
 
     static void ParkTrees(CityKit kit)
     {
@@ -69,7 +69,7 @@ static class CityProps
                 // A lawn is left open in the middle.
                 if (MathF.Abs(x) < 12f && MathF.Abs(z) < 12f) continue;
                 var foot = new Vector3(centre.X + x + kit.Between(-3f, 3f), KerbHeight, centre.Y + z + kit.Between(-3f, 3f));
-                Tree(kit, foot, kit.Random.NextDouble() < 0.35, TreeScale(kit));
+                Tree(kit, foot, kit.Random.Value < 0.35, TreeScale(kit));
             }
     }
 
@@ -79,14 +79,14 @@ static class CityProps
         for (int i = 0; i < 80; i++)
         {
             float along = kit.Between(-to, to), out_ = kit.Between(from, to);
-            var foot = kit.Random.Next(0, 4) switch
+            var foot = kit.Random.Range(0, 4) switch
             {
                 0 => new Vector3(along, 0, out_),
                 1 => new Vector3(along, 0, -out_),
                 2 => new Vector3(out_, 0, along),
                 _ => new Vector3(-out_, 0, along),
             };
-            Tree(kit, foot, kit.Random.NextDouble() < 0.5, TreeScale(kit));
+            Tree(kit, foot, kit.Random.Value < 0.5, TreeScale(kit));
         }
     }
 

@@ -21,6 +21,8 @@ public sealed class QaScriptRunner
 
     enum ClickPhase { None, Pressed, Released }
 
+    /// <param name="actions">The script's actions, in order.</param>
+    /// <param name="output">Where print actions write.</param>
     /// <param name="locate">Window pixel of a named widget or object, or null when nothing by that name is shown.</param>
     /// <param name="screenshot">Saves the frame about to be drawn; null where nothing is drawn.</param>
     public QaScriptRunner(IReadOnlyList<QaAction> actions, TextWriter output, Func<World, string, Vector2?> locate, Action<string>? screenshot)

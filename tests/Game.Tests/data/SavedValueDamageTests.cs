@@ -2,6 +2,7 @@ using Content;
 using Content.Scenes.City;
 using Engine;
 using Engine.Storage;
+using Game.Data;
 using Game.Garage;
 using Game.Scenes;
 using Microsoft.Data.Sqlite;
@@ -79,7 +80,7 @@ public sealed class SavedValueDamageTests : IClassFixture<SavedValueDamageTests.
                 store.SetString(GarageKeys.YaldaYears, "1402");
                 var host = Start(store, 0);
                 host.Step(5);
-                store.SetString(CarsSetting.TestDriveKey, "1");
+                store.SetString(GarageKeys.TestDrive, "1");
                 host.World.LoadScene(CityScene.BuildIndex);
                 host.Step(5);
             }
@@ -91,7 +92,7 @@ public sealed class SavedValueDamageTests : IClassFixture<SavedValueDamageTests.
                     ELSE CASE WHEN value LIKE '#%' THEN '#123456' WHEN value GLOB '[0-9]*' THEN value || '7' ELSE value END
                 END
                 WHERE key NOT IN ($chosen, $testDrive)
-                """, ("$chosen", GarageKeys.ChosenCar), ("$testDrive", CarsSetting.TestDriveKey));
+                """, ("$chosen", GarageKeys.ChosenCar), ("$testDrive", GarageKeys.TestDrive));
             Kinds = Raw.Kinds(File);
             // Keep a clean copy: the session below writes to its own.
             using var played = new Folder();

@@ -2,6 +2,7 @@ using Content;
 using Content.Scenes.City;
 using Engine;
 using Engine.Storage;
+using Game.Data;
 using Game.Garage;
 using Game.Scenes;
 
@@ -34,7 +35,7 @@ public sealed class CalendarEndsTests
     public void A_test_drive_runs_whatever_the_date(DateTime now)
     {
         using var store = StoredSettings.InMemory();
-        store.SetString(CarsSetting.TestDriveKey, "2");
+        store.SetString(GarageKeys.TestDrive, "2");
         var host = Start(store, CityScene.BuildIndex, now);
 
         var scene = host.World.FindFirst<SceneSetting>()!;

@@ -87,7 +87,7 @@ public sealed partial class WheelCollider
         if (!_physics!.Raycast(origin, -up, SafeTravel + radius, out _hit, _notOwnCar)) return false;
         _grounded = true;
         _extension = _hit.Distance - radius;
-        SurfaceGrip = _hit.Collider.Material.Friction / PhysicsMaterial.Default.Friction;
+        SurfaceGrip = _hit.Collider.Material.Friction / PhysicsMaterial.Default.Friction * RoadConditions.Of(World).GripFactor;
         return true;
     }
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Data;
+using Game.Environs;
 
 namespace Game.Garage;
 
@@ -29,7 +30,7 @@ public sealed partial class CarsSetting
             CarPostion ?? throw new InvalidOperationException("The garage has no turntable spot for its car."));
         if (ShownCar?.Car is { } controller)
         {
-            controller.LowBeamHeadlightsOn = GarageLightsOn;
+            controller.LowBeamHeadlightsOn = OnOffLight.Instance(World)?.OnLight ?? GarageLightsOn;
             // A showroom car is never driven: it stands on the turntable and turns with it.
             controller.RigidBody.IsKinematic = true;
         }

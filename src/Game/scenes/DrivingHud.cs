@@ -27,6 +27,7 @@ public sealed class DrivingHud : Component
     public Button? BrakeButton;
     public Button? SteerLeftButton;
     public Button? SteerRightButton;
+    public Button? ClutchButton;
     public Color RpmColor = new(1f, 0.62f, 0.2f);
     public Color RedLineColor = new(1f, 0.22f, 0.18f);
     public Color FuelColor = new(0.35f, 0.85f, 0.45f);
@@ -42,6 +43,7 @@ public sealed class DrivingHud : Component
         Controls.SetBrake(Held(BrakeButton));
         Controls.SetSteerLeft(Held(SteerLeftButton));
         Controls.SetSteerRight(Held(SteerRightButton));
+        if (ClutchButton is not null) Controls.SetClutch(Held(ClutchButton));
     }
 
     protected override void OnLateUpdate()

@@ -25,6 +25,11 @@ public sealed class Abohava : Component
     public SkyWeather? Sky;
     /// <summary>Seconds the sky takes to turn to a chosen weather.</summary>
     public float SkyTurnSeconds = 3f;
+    /// <summary>Ground surfaces that rain darkens and snow whitens.</summary>
+    public List<Material> Ground = new();
+    /// <summary>Gloss the asphalt takes in each weather.</summary>
+    public float DryGloss = 0.15f, WetGloss = 0.72f, SnowGloss = 0.3f;
+    readonly Dictionary<Material, (Color Colour, Color Emission)> _dry = new();
 
     /// <summary>Sunny: no rain, no snow.</summary>
     public void Oftabi()
@@ -74,7 +79,11 @@ public sealed class Abohava : Component
         }
     }
 
-    protected override void OnStart() => LoadBaronBarf();
+    protected override void OnStart()
+    {
+        foreach (var ground in Ground) _dry.TryAdd(ground, (ground.Color, ground.Emission));
+        LoadBaronBarf();
+    }
 
     void Apply(int weather, float? seconds = null)
     {
@@ -82,6 +91,21 @@ public sealed class Abohava : Component
         foreach (var snow in Barf) Switch(snow, weather == Snow);
         Sky?.Change(weather switch { Rain => WeatherKind.Rain, Snow => WeatherKind.Snow, _ => WeatherKind.Sunny }, seconds ?? SkyTurnSeconds);
         RoadConditions.Of(World).Surface = SurfaceOf(weather);
+        SetAsphaltMaterial(weather switch { Rain => WetGloss, Snow => SnowGloss, _ => DryGloss });
+        foreach (var (ground, dry) in _dry) LookOf(ground, dry, weather);
+    }
+
+    /// <summary>Wet ground is darker; snow lies white over it.</summary>
+    static void LookOf(Material ground, (Color Colour, Color Emission) dry, int weather)
+    {
+        var c = dry.Colour;
+        ground.Color = weather switch
+        {
+            Rain => new Color(c.R * 0.6f, c.G * 0.6f, c.B * 0.64f, c.A),
+            Snow => Color.Lerp(c, Color.White, 0.65f) with { A = c.A },
+            _ => c,
+        };
+        ground.Emission = weather == Snow ? new Color(0.12f, 0.12f, 0.14f) : dry.Emission;
     }
 
     public static RoadSurface SurfaceOf(int weather) => weather switch

@@ -13,11 +13,16 @@ sealed class CityKit
     {
         World = world;
         Scenery = world.CreateObject("City Scenery").Transform;
+        Furniture = world.CreateObject("Street Furniture").Transform;
     }
 
     public World World { get; }
     /// <summary>Everything under here is static and merged into a few meshes once the city is built.</summary>
     public Transform Scenery { get; }
+    /// <summary>Pieces that can be knocked over: drawn one by one (shared meshes instance well), never merged.</summary>
+    public Transform Furniture { get; }
+    /// <summary>The lamps' light objects, which the street lights switch on at dusk.</summary>
+    public List<SceneObject> LampLights { get; } = new();
     public CityMaterials Materials { get; } = new();
     public RandomSource Random { get; } = new(1404);
 

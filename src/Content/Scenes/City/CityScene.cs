@@ -33,38 +33,21 @@ public static class CityScene
 
     static void Build(World world, Vector3 start, Vector3 facing)
     {
-        Weather(world);
         var kit = new CityKit(world);
         CityStreets.Build(kit);
         CityBuildings.Build(kit);
         CityProps.Build(kit);
         CityOpenSpaces.Build(kit);
+        var sky = CitySky.Build(world, kit);
         var scene = Controller(world, start, facing);
         CityGarageZone.Build(kit, scene);
         StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
-        Camera(world, start, facing);
+        var camera = Camera(world, start, facing);
 
         // The screen's buttons step before the controls read them, so a press counts in its own frame.
         var hud = CityHud.Build(world, scene);
         hud.Controls = world.CreateObject(PlayerInputName).AddComponent<PlayerVehicleInput>();
-    }
-
-    /// <summary>Sun from the south-west, a cool sky, and a light haze that hides the far edge.</summary>
-    static void Weather(World world)
-    {
-        var render = world.Render;
-        render.Background = new Color(0.60f, 0.74f, 0.90f);
-        render.Ambient = new Color(0.46f, 0.49f, 0.56f);
-        render.FogEnabled = true;
-        render.FogColor = new Color(0.66f, 0.76f, 0.88f);
-        render.FogDensity = 0.0032f;
-
-        var sun = world.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Kind = LightKind.Directional;
-        light.Color = new Color(1f, 0.95f, 0.86f);
-        light.Intensity = 1.05f;
+        CitySettingsPanel.Build(world, hud, camera, sky);
     }
 
     static SceneSetting Controller(World world, Vector3 start, Vector3 facing)
@@ -85,7 +68,7 @@ public static class CityScene
         return scene;
     }
 
-    static void Camera(World world, Vector3 start, Vector3 facing)
+    static Engine.Camera Camera(World world, Vector3 start, Vector3 facing)
     {
         var obj = world.CreateObject("Main Camera");
         obj.Tag = "MainCamera";
@@ -98,5 +81,6 @@ public static class CityScene
         var chase = obj.AddComponent<ChaseCamera>();
         chase.Distance = 6.5f;
         chase.Height = 2.2f;
+        return lens;
     }
 }

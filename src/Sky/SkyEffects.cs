@@ -15,8 +15,11 @@ public sealed class SkyEffects : Component
     const float RainSpeed = 17f;
     const float SnowSpeed = 1.6f;
 
-    public ParticleEmitter Rain { get; private set; } = null!;
-    public ParticleEmitter Snow { get; private set; } = null!;
+    ParticleEmitter? _rain, _snow;
+
+    /// <summary>Made on first ask, so a scene can hand them to its weather switch while it is being built.</summary>
+    public ParticleEmitter Rain => _rain ??= Emitter("Rain", RainSpeed, lifetime: 0.75f, size: 0.035f, stretch: 0.045f, max: 2400);
+    public ParticleEmitter Snow => _snow ??= Emitter("Snow", SnowSpeed, lifetime: 6f, size: 0.14f, stretch: 0f, max: 3200);
     public SoundSource? RainSound { get; set; }
     public SoundSource? WindSound { get; set; }
 
@@ -39,12 +42,6 @@ public sealed class SkyEffects : Component
 
     /// <summary>How hard it rains, 0 to 1: the three strengths stacked.</summary>
     public float RainStrength => MathUtil.Clamp01(LightRain * 0.35f + MediumRain * 0.7f + HeavyRain);
-
-    protected override void OnCreate()
-    {
-        Rain = Emitter("Rain", RainSpeed, lifetime: 0.75f, size: 0.035f, stretch: 0.045f, max: 2400);
-        Snow = Emitter("Snow", SnowSpeed, lifetime: 6f, size: 0.09f, stretch: 0f, max: 3200);
-    }
 
     protected override void OnLateUpdate()
     {

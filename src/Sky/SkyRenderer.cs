@@ -132,7 +132,7 @@ public sealed class SkyRenderer : Component
         render.Background = horizon;
         float reach = MathF.Max(10f, MathF.Min(FogDistance, far * 0.95f));
         float low = camera is null ? 0f : MathUtil.Clamp01(1f - camera.Transform.Position.Y / MathF.Max(1f, HeightFogDistance));
-        float thickness = 3f / (1f + FogSmoothing) + 4f * FogDensity + 2f * HeightFogDensity * MathF.Pow(low, HeightFogSmoothing + 0.5f);
+        float thickness = 2f / (1f + FogSmoothing) + 4f * FogDensity + 2f * HeightFogDensity * MathF.Pow(low, HeightFogSmoothing + 0.5f);
         render.FogEnabled = true;
         render.FogDensity = thickness / reach;
         render.FogColor = horizon;

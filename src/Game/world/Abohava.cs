@@ -102,10 +102,10 @@ public sealed class Abohava : Component
         ground.Color = weather switch
         {
             Rain => new Color(c.R * 0.6f, c.G * 0.6f, c.B * 0.64f, c.A),
-            Snow => Color.Lerp(c, Color.White, 0.65f) with { A = c.A },
+            Snow => Color.Lerp(c, Color.White, 0.8f) with { A = c.A },
             _ => c,
         };
-        ground.Emission = weather == Snow ? new Color(0.12f, 0.12f, 0.14f) : dry.Emission;
+        ground.Emission = weather == Snow ? new Color(0.18f, 0.18f, 0.2f) : dry.Emission;
     }
 
     public static RoadSurface SurfaceOf(int weather) => weather switch

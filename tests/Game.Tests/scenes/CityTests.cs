@@ -17,8 +17,11 @@ public class CityTests
         using var rig = new CityWorld();
         rig.Start();
         var car = rig.World.FindFirst<SceneSetting>()!.LastCreateCar!;
+        // Knock-over furniture, parked cars and the sky move, so they are drawn on their own.
+        var apart = new[] { "Street Furniture", "Sky", "Parked Cars" }.Select(n => rig.World.Find(n)!).SelectMany(o => o.SelfAndDescendants())
+            .Concat(car.SelfAndDescendants()).ToHashSet();
         var drawn = rig.World.FindAll<MeshRenderer>()
-            .Where(r => r.IsActiveAndEnabled && r.Mesh is not null && !car.SelfAndDescendants().Contains(r.SceneObject))
+            .Where(r => r.IsActiveAndEnabled && r.Mesh is not null && !apart.Contains(r.SceneObject))
             .ToList();
         var scenery = rig.World.Find("City Scenery")!;
 

@@ -67,9 +67,9 @@ static class CityProps
         var light = glow.AddComponent<Light>();
         light.Kind = LightKind.Spot;
         light.SpotAngle = 120f;
-        light.Range = 17f;
+        light.Range = 20f;
         light.Color = new Color(1f, 0.80f, 0.52f);
-        light.Intensity = 2.4f;
+        light.Intensity = 4f;
         glow.SetActive(false);
         kit.LampLights.Add(glow);
     }

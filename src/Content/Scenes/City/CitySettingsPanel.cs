@@ -23,7 +23,7 @@ static class CitySettingsPanel
         var canvas = UiFactory.Canvas(world, "Settings Canvas", sortOrder: 5).Transform;
         var root = UiFactory.Panel(canvas, PanelName, UiTheme.PanelRaised);
         root.Rect.Place(Alignment.MiddleCenter, new Vector2(0, 10), new Vector2(760, 540));
-        var settings = root.SceneObject.AddComponent<GameSceneSetting>();
+        var settings = canvas.Owner.AddComponent<GameSceneSetting>();
         var t = root.Transform;
 
         settings.MCS = camera;
@@ -55,8 +55,6 @@ static class CitySettingsPanel
             root.SceneObject.SetActive(true);
             settings.OpenContorollerPanel();
         });
-        // The panel starts hidden, so the stored choices are applied by hand before its first frame.
-        settings.LoadSettings();
         return settings;
     }
 

@@ -13,7 +13,7 @@ public sealed partial class CarsSetting
     public const float ScreenshotPatience = 5f;
     const float ScreenshotNoteSeconds = 4f;
 
-    /// <summary>Tells the player when a photo was not taken or not saved; hidden otherwise.</summary>
+    /// <summary>Tells the player where a photo was saved, or why it was not; hidden otherwise.</summary>
     public Text? ScreenshotNote;
 
     /// <summary>The file name of a screenshot taken at <paramref name="localTime"/>.</summary>
@@ -46,16 +46,28 @@ public sealed partial class CarsSetting
 
     void Save(byte[] png, string fileName)
     {
-        try { World.Log.Info($"Screenshot saved to {World.Platform.Gallery.Save(png, ProductName, fileName)}"); }
+        string where;
+        try { where = World.Platform.Gallery.Save(png, ProductName, fileName); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             TellScreenshotFailed($"The photo could not be saved: {e.Message}");
+            return;
         }
+        World.Log.Info($"Screenshot saved to {where}");
+        TellScreenshot(PhotoSavedNote);
     }
+
+    /// <summary>What the player reads once a photo is in the gallery.</summary>
+    public const string PhotoSavedNote = "Photo saved to your pictures, album \"" + ProductName + "\".";
 
     void TellScreenshotFailed(string message)
     {
         World.Log.Warning(message);
+        TellScreenshot(message);
+    }
+
+    void TellScreenshot(string message)
+    {
         if (ScreenshotNote is null) return;
         ScreenshotNote.Content = message;
         Show(ScreenshotNote.SceneObject, true);

@@ -20,7 +20,7 @@ static class CityHud
     public const string BrakeButton = "Brake Button";
     public const string SteerLeftButton = "Steer Left Button";
     public const string SteerRightButton = "Steer Right Button";
-    static readonly Color Glass = new(0.07f, 0.08f, 0.10f, 0.62f);
+    static readonly Color Glass = new(0.07f, 0.08f, 0.10f, 0.86f);
     static readonly Color ControlTint = new(1f, 1f, 1f, 0.78f);
 
     public static DrivingHud Build(World world, SceneSetting scene)
@@ -60,7 +60,7 @@ static class CityHud
         var obj = canvas.Owner.World.CreateObject("Test Drive Countdown", canvas);
         obj.AddComponent<UiRect>().Place(Alignment.UpperCenter, new Vector2(0, -20), new Vector2(200, 56));
         var pill = obj.AddComponent<Image>();
-        pill.Color = new Color(0.75f, 0.22f, 0.12f, 0.85f);
+        pill.Color = new Color(0.62f, 0.16f, 0.08f);
         pill.CornerRadius = 28;
         pill.RaycastTarget = false;
         var time = obj.AddComponent<Text>();
@@ -81,7 +81,7 @@ static class CityHud
         panel.RaycastTarget = false;
         var p = panel.Transform;
 
-        var gearBox = UiFactory.Panel(p, "Gear Box", new Color(1f, 1f, 1f, 0.08f));
+        var gearBox = UiFactory.Panel(p, "Gear Box", new Color(0f, 0f, 0f, 0.4f));
         gearBox.Rect.Place(Alignment.MiddleLeft, new Vector2(18, 8), new Vector2(72, 72));
         gearBox.CornerRadius = 14;
         gearBox.RaycastTarget = false;

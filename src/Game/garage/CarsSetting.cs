@@ -111,6 +111,8 @@ public sealed partial class CarsSetting : BalanceController, IOwnershipScreen
         StartedUp = true;
     }
 
+    protected override void OnUpdate() => ShowPendingCar();
+
     public void PlaySoundClick() => Click?.Play();
 
     public void PlaySoundClick2() => Click2?.Play();

@@ -105,7 +105,9 @@ public class CityTests
     public void Holding_the_on_screen_throttle_drives_the_car_and_the_driving_screen_follows_it()
     {
         using var rig = new CityWorld();
+        VehicleInputSettings.Of(rig.World).InputMode = VehicleInputMode.Mobile;
         rig.Start();
+        rig.Click("Key Legend Close");
         rig.Step(30);
         var car = PlayerVehicles.Of(rig.World).Active!;
         var hud = rig.World.FindFirst<DrivingHud>()!;

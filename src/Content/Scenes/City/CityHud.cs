@@ -10,8 +10,8 @@ namespace Content.Scenes.City;
 
 /// <summary>
 /// The driving screen: balances top left, the test-drive countdown top centre, the way back to the garage top right,
-/// the instrument cluster bottom centre (speed, gear, engine speed, fuel), steering buttons bottom left and the
-/// pedals bottom right.
+/// the instrument cluster bottom centre (speed, gear, engine speed, fuel), and with the touch controls the steering
+/// buttons bottom left and the pedals bottom right.
 /// </summary>
 static class CityHud
 {
@@ -20,6 +20,7 @@ static class CityHud
     public const string BrakeButton = "Brake Button";
     public const string SteerLeftButton = "Steer Left Button";
     public const string SteerRightButton = "Steer Right Button";
+    public const string TouchControlsName = "Touch Controls";
     static readonly Color Glass = new(0.07f, 0.08f, 0.10f, 0.86f);
     static readonly Color ControlTint = new(1f, 1f, 1f, 0.78f);
 
@@ -35,10 +36,13 @@ static class CityHud
             () => world.LoadScene(GarageGate.GarageScene));
 
         Cluster(canvas, hud);
-        hud.SteerLeftButton = Control(canvas, SteerLeftButton, DrivingIcons.SteerLeft, Alignment.LowerLeft, new Vector2(24, 24), new Vector2(120, 120));
-        hud.SteerRightButton = Control(canvas, SteerRightButton, DrivingIcons.SteerRight, Alignment.LowerLeft, new Vector2(160, 24), new Vector2(120, 120));
-        hud.BrakeButton = Control(canvas, BrakeButton, DrivingIcons.Brake, Alignment.LowerRight, new Vector2(-156, 24), new Vector2(130, 120));
-        hud.ThrottleButton = Control(canvas, ThrottleButton, DrivingIcons.Throttle, Alignment.LowerRight, new Vector2(-24, 24), new Vector2(110, 180));
+        var pads = UiFactory.Group(canvas, TouchControlsName).Transform;
+        hud.TouchControls = pads.Owner;
+        hud.SteerLeftButton = Control(pads, SteerLeftButton, DrivingIcons.SteerLeft, Alignment.LowerLeft, new Vector2(24, 24), new Vector2(120, 120));
+        hud.SteerRightButton = Control(pads, SteerRightButton, DrivingIcons.SteerRight, Alignment.LowerLeft, new Vector2(160, 24), new Vector2(120, 120));
+        hud.BrakeButton = Control(pads, BrakeButton, DrivingIcons.Brake, Alignment.LowerRight, new Vector2(-156, 24), new Vector2(130, 120));
+        hud.ThrottleButton = Control(pads, ThrottleButton, DrivingIcons.Throttle, Alignment.LowerRight, new Vector2(-24, 24), new Vector2(110, 180));
+        CityMenus.Build(world);
         SaveNoticeDialog.Build(UiFactory.Canvas(world, "Driving Dialogs", sortOrder: 10).Transform, reportsDamagedSave: false);
         return hud;
     }

@@ -67,6 +67,8 @@ public sealed partial class CarsSetting
         Show(ChiziBarayeKharidBuyPanelAll, !usable);
         Show(ChiziBarayeKharidBuyPanel, !usable && details.ChiziBarayeKharidCars >= 1);
         Show(ChiziBarayeKharid2BuyPanel, !usable && details.ChiziBarayeKharid2Cars >= 1);
+        CarPriceTag?.Show(Balance.CanPay(BalanceOf(Currency.First), details.ChiziBarayeKharidCars));
+        CarPriceTag2?.Show(Balance.CanPay(BalanceOf(Currency.Second), details.ChiziBarayeKharid2Cars));
 
         Show(selectBtn, usable);
         foreach (var button in new[] { StartGame, SportCars, TuningCars })
@@ -157,6 +159,20 @@ public sealed partial class CarsSetting
         Click2?.Play();
     }
 
+    /// <summary>
+    /// The buy button of the shown car: a price the balance covers asks for confirmation (panel 0 for the first
+    /// currency, 1 for the second); one it does not goes straight to the not-enough message.
+    /// </summary>
+    public void AskToBuyCar(int confirmation)
+    {
+        var currency = confirmation == 0 ? Currency.First : Currency.Second;
+        var details = RequireShownCar().carDetailes;
+        int price = currency == Currency.First ? details.ChiziBarayeKharidCars : details.ChiziBarayeKharid2Cars;
+        if (Balance.CanPay(BalanceOf(currency), price)) Show(ChiziBarayeKharidsBuyPanel.ElementAtOrDefault(confirmation), true);
+        else Show(NChiziBarayeKharid2Panel, true);
+        Click?.Play();
+    }
+
     public void BuyCar() => Buy(Currency.First);
 
     public void BuyCar2() => Buy(Currency.Second);
@@ -174,6 +190,7 @@ public sealed partial class CarsSetting
                 ChangeBalance(currency, -price);
                 Store.SetInt(GarageKeys.Owned(details.CarsName), 1);
                 CarValid();
+                ShowNote(PurchaseNote, $"The {details.CarsName} is yours.");
             }
         }
         Click?.Play();

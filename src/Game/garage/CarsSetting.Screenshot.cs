@@ -11,7 +11,7 @@ public sealed partial class CarsSetting
     public const string ScreenshotTimeFormat = "yyyy-MM-dd_HH-mm-ss";
     /// <summary>How long a screenshot waits for its frame before the player is told it was not taken.</summary>
     public const float ScreenshotPatience = 5f;
-    const float ScreenshotNoteSeconds = 4f;
+    const float NoteSeconds = 4f;
 
     /// <summary>Tells the player where a photo was saved, or why it was not; hidden otherwise.</summary>
     public Text? ScreenshotNote;
@@ -66,18 +66,20 @@ public sealed partial class CarsSetting
         TellScreenshot(message);
     }
 
-    void TellScreenshot(string message)
+    void TellScreenshot(string message) => ShowNote(ScreenshotNote, message);
+
+    /// <summary>Shows a short note for a few seconds; a later note on the same label keeps its own time.</summary>
+    void ShowNote(Text? note, string message)
     {
-        if (ScreenshotNote is null) return;
-        ScreenshotNote.Content = message;
-        Show(ScreenshotNote.SceneObject, true);
-        StartRoutine(HideScreenshotNote(message));
+        if (note is null) return;
+        note.Content = message;
+        Show(note.SceneObject, true);
+        StartRoutine(HideNote(note, message));
     }
 
-    IEnumerator HideScreenshotNote(string shown)
+    IEnumerator HideNote(Text note, string shown)
     {
-        yield return Wait.RealSeconds(ScreenshotNoteSeconds);
-        // A later note keeps its own time.
-        if (ScreenshotNote is { } note && note.Content == shown) Show(note.SceneObject, false);
+        yield return Wait.RealSeconds(NoteSeconds);
+        if (note.Content == shown) Show(note.SceneObject, false);
     }
 }

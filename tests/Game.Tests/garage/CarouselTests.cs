@@ -151,6 +151,7 @@ public class CarouselTests
     public void Showing_another_car_hides_every_purchase_confirmation()
     {
         using var garage = new GarageWorld();
+        OldSave.Current(garage.Store, "100000");
         var cs = garage.Start();
         garage.WaitForOverlay();
         cs.SelectCar(1);

@@ -53,6 +53,7 @@ static class GarageHud
     /// </summary>
     public static void BuildPhotoOverlay(Transform canvas, SceneObject screen, CarsSetting garage)
     {
+        garage.PurchaseNote = Note(canvas, "Purchase Note", new Vector2(0, 150), Alignment.LowerCenter, GarageWidgets.Good);
         garage.ScreenshotPanel = screen;
         var mark = UiFactory.Panel(canvas, "Screenshot Mark", new Color(0f, 0f, 0f, 0.6f));
         mark.Rect.Place(Alignment.LowerRight, new Vector2(-24, 24), new Vector2(250, 52));
@@ -62,15 +63,21 @@ static class GarageHud
         mark.SceneObject.SetActive(false);
         garage.ScreenshotOnPanel = mark.SceneObject;
 
-        // The note carries its own plate, so it shows and hides with it.
-        var note = UiFactory.Panel(canvas, "Screenshot Note", UiTheme.PanelRaised);
-        note.Rect.Place(Alignment.UpperRight, new Vector2(-20, -84), new Vector2(560, 44));
+        garage.ScreenshotNote = Note(canvas, "Screenshot Note", new Vector2(-20, -84), Alignment.UpperRight, UiTheme.TextColor);
+    }
+
+    /// <summary>A hidden note that carries its own plate, so it shows and hides with it.</summary>
+    static Text Note(Transform canvas, string name, Vector2 at, Alignment anchor, Color colour)
+    {
+        var note = UiFactory.Panel(canvas, name, UiTheme.PanelRaised);
+        note.Rect.Place(anchor, at, new Vector2(560, 44));
         note.RaycastTarget = false;
         var text = note.SceneObject.AddComponent<Text>();
         text.FontSize = UiTheme.SmallSize;
         text.Alignment = Alignment.MiddleCenter;
+        text.Color = colour;
         note.SceneObject.SetActive(false);
-        garage.ScreenshotNote = text;
+        return text;
     }
 
     static Text BalancePill(Transform canvas, string name, Currency currency, Vector2 at, float width)
@@ -155,6 +162,8 @@ static class GarageHud
         garage.ChiziBarayeKharidBuyPanelAll = buyAll.SceneObject;
         (garage.ChiziBarayeKharidBuyPanel, garage.carChiziBarayeKharidBtn) = BuyButton(buyAll.Transform, "Buy Button", Currency.First, -132, garage, 0);
         (garage.ChiziBarayeKharid2BuyPanel, garage.carChiziBarayeKharid2Btn) = BuyButton(buyAll.Transform, "Buy Button 2", Currency.Second, 132, garage, 1);
+        garage.CarPriceTag = garage.ChiziBarayeKharidBuyPanel.GetComponent<PriceTag>();
+        garage.CarPriceTag2 = garage.ChiziBarayeKharid2BuyPanel.GetComponent<PriceTag>();
 
         var select = GarageWidgets.Button(canvas, "Select Button", "Select", Alignment.LowerCenter, new Vector2(0, RowY + 2), new Vector2(240, 60),
             garage.CarSelect, primary: true);
@@ -168,18 +177,19 @@ static class GarageHud
         garage.CarsFuel2 = Gauge(canvas, "Drive Fuel Gauge", Alignment.LowerRight, new Vector2(-20, RowY + 74), new Vector2(210, 8));
     }
 
-    // Each purchase button opens its confirmation; the confirmation itself pays.
+    // Each purchase button opens its confirmation, or the not-enough message for a price out of reach; the
+    // confirmation itself pays.
     static (SceneObject, Text) BuyButton(Transform parent, string name, Currency currency, float x, CarsSetting garage, int confirmation)
     {
         var button = GarageWidgets.Button(parent, name, "", Alignment.MiddleCenter, new Vector2(x, 0), new Vector2(250, 60),
-            () => garage.ChiziBarayeKharidsBuyPanel[confirmation]?.SetActive(true), primary: currency == Currency.First);
-        button.OnClick.AddListener(garage.PlaySoundClick);
+            () => garage.AskToBuyCar(confirmation), primary: currency == Currency.First);
         var price = button.SceneObject.GetComponentInChildren<Text>()!;
         price.Rect.Stretch(left: 92, right: 12);
         price.Alignment = Alignment.MiddleLeft;
         GarageWidgets.Caption(button.Transform, name + " Label", "Buy", UiTheme.BodySize, Alignment.MiddleLeft, new Vector2(14, 0),
             new Vector2(48, 40));
         GarageWidgets.Icon(button.Transform, name + " Icon", GarageIcons.Of(currency), Alignment.MiddleLeft, new Vector2(56, 0), 30);
+        GarageWidgets.PriceTag(button, price);
         return (button.SceneObject, price);
     }
 }

@@ -31,7 +31,7 @@ public static class CityMenus
     static SceneObject Legend(Transform canvas, KeyLegend legend)
     {
         int rows = DrivingKeys.All.Count;
-        var card = Card(canvas, LegendName, "Keys", new Vector2(620, 128 + rows * RowHeight));
+        var card = Card(canvas, LegendName, "Keys", new Vector2(620, 160 + rows * RowHeight));
         for (int i = 0; i < rows; i++)
         {
             var (keys, action) = DrivingKeys.All[i];
@@ -70,10 +70,11 @@ public static class CityMenus
 
     static SceneObject Settings(Transform canvas, PauseMenu menu)
     {
-        var card = Card(canvas, SettingsName, "Settings", new Vector2(440, 250));
+        // As big as the pause card, which it covers while open.
+        var card = Card(canvas, SettingsName, "Settings", new Vector2(380, 370));
         var settings = VehicleInputSettings.Of(canvas.Owner.World);
         var touch = UiFactory.Toggle(card.Transform, TouchToggle, "On-screen touch controls", settings.InputMode == VehicleInputMode.Mobile);
-        touch.Rect.Place(Alignment.UpperLeft, new Vector2(28, -84), new Vector2(380, 40));
+        touch.Rect.Place(Alignment.UpperLeft, new Vector2(28, -84), new Vector2(324, 40));
         touch.OnValueChanged.AddListener(on => settings.InputMode = on ? VehicleInputMode.Mobile : VehicleInputMode.Keyboard);
         GarageWidgets.Button(card.Transform, "Settings Back Button", "Back", Alignment.LowerCenter, new Vector2(0, 20), new Vector2(200, 50),
             menu.CloseSettings, primary: true);

@@ -39,6 +39,8 @@ public static class CityScene
         CityBuildings.Build(kit);
         CityProps.Build(kit);
         CityOpenSpaces.Build(kit);
+        CityStreetFurniture.Build(kit);
+        CityHorizon.Build(kit);
         var scene = Controller(world, start, facing);
         CityGarageZone.Build(kit, scene);
         StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);

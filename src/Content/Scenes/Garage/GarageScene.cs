@@ -51,7 +51,9 @@ public static class GarageScene
         Shops.GarageShops.Build(canvas, garage, catalogue, carousel.Owner);
         GarageSidePanel.Build(canvas, garage);
         GarageOverlay.Build(world, garage);
-        GarageDialogs.Build(UiFactory.Canvas(world, "Garage Dialogs", sortOrder: 10).Transform, garage, migration);
+        var dialogs = UiFactory.Canvas(world, "Garage Dialogs", sortOrder: 10).Transform;
+        GarageDialogs.Build(dialogs, garage, migration);
+        GarageFuelUnits.Build(carousel, dialogs, garage);
     }
 
     static CameraController BuildCamera(World world, Transform viewpoint)

@@ -35,6 +35,8 @@ public sealed class FuelStation : Component
     /// <summary>The meter's baseline: the fuel level when metering last started.</summary>
     public float AmountCarsFuel;
     public SceneSetting? ChangeFuelCars;
+    /// <summary>The pump control on the pump panel; it is switched off when the car leaves.</summary>
+    public Toggle? PumpControl;
 
     /// <summary>The pump control.</summary>
     public void OnFuel(bool on) => CheckFuelOn = on;
@@ -44,7 +46,10 @@ public sealed class FuelStation : Component
     {
         if (!arrived)
         {
+            // A car that drives off with the pump on would otherwise go on filling, with nobody to charge.
             CheckFuel = false;
+            CheckFuelOn = false;
+            PumpControl?.SetIsOnWithoutNotify(false);
             Widgets.Show(CheckOffCars, false);
             Widgets.Show(FP, false);
             return;

@@ -32,6 +32,8 @@ public static class GarageScene
         garage.carsData = catalogue;
         garage.gameData = starting;
         garage.CarPostion = stage.CarSpot;
+        garage.SandMaterial = Cars.CarDirt.Of(world);
+        garage.SandColor = Cars.CarDirt.Clean;
         garage.cam = camera;
         garage.Cam = stage.Viewpoint;
         garage.Click = GarageSounds.Source(world, root.Transform, "Click Sound", GarageSounds.Click.Value);

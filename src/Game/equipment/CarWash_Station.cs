@@ -65,8 +65,12 @@ public sealed class CarWash_Station : Component
             if (animator.GetBool(OpenParameter) != open) animator.SetBool(OpenParameter, open);
     }
 
-    /// <summary>The player's car drove into the wash (true) or out of it.</summary>
-    public void CarInside(bool inside) => Widgets.Show(CP, inside);
+    /// <summary>The player's car drove into the wash (true) or out of it: the panel shows and the rollers run while it is in.</summary>
+    public void CarInside(bool inside)
+    {
+        Widgets.Show(CP, inside);
+        SetCarWashAnimator(inside);
+    }
 
     void Paint()
     {

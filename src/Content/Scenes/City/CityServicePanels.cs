@@ -11,7 +11,7 @@ namespace Content.Scenes.City;
 /// The services' panels on the driving screen, right of centre: switch the engine off, the pump with its meter and
 /// finish button, the wash and the repair with their prices. Each is hidden until its station shows it.
 /// </summary>
-sealed class CityServicePanels
+public sealed class CityServicePanels
 {
     public const string EngineOffButton = "Engine Off Button";
     public const string PumpToggle = "Pump Toggle";
@@ -23,7 +23,7 @@ sealed class CityServicePanels
 
     readonly Transform _canvas;
 
-    public CityServicePanels(Transform canvas) => _canvas = canvas;
+    internal CityServicePanels(Transform canvas) => _canvas = canvas;
 
     /// <summary>Panels of fuel station <paramref name="number"/>; their controls carry the number after the first.</summary>
     public void Fuel(FuelStation station, int number)

@@ -10,7 +10,7 @@ namespace Content.Scenes.City;
 /// centre line under a canopy, a car wash with its rollers and a repair shop. Each has a trigger over the lane and
 /// its panel on the driving screen.
 /// </summary>
-static class CityServices
+public static class CityServices
 {
     public const string FuelStationName = "Fuel Station";
     public const string CarWashName = "Car Wash";
@@ -24,7 +24,7 @@ static class CityServices
     static readonly Color WashBlue = new(0.16f, 0.50f, 0.90f);
     static readonly Color RepairGreen = new(0.20f, 0.62f, 0.32f);
 
-    public static void Build(CityKit kit, SceneSetting scene, CityServicePanels panels, Material dirt)
+    internal static void Build(CityKit kit, SceneSetting scene, CityServicePanels panels, Material dirt)
     {
         for (int i = 0; i < FuelStations.Length; i++) FuelStation(kit, scene, panels, FuelStations[i], i);
         Wash(kit, scene, panels, dirt);

@@ -60,6 +60,7 @@ static class BidiClasses
         0xFD3E or 0xFD3F or (>= 0xFDFD and <= 0xFDFF) => BidiClass.ON,
         (>= 0xFB50 and <= 0xFDFF) or (>= 0xFE70 and <= 0xFEFE) => BidiClass.AL,
         >= 0x10800 and <= 0x10FFF => Marked(c, c is >= 0x10E60 and <= 0x10E7E ? BidiClass.AN : BidiClass.R),
+        >= 0x1F1E6 and <= 0x1F1FF => BidiClass.L, // regional indicators, the halves of a flag
         >= 0x1E800 and <= 0x1EFFF => Marked(c, c is >= 0x1EE00 and <= 0x1EEEF ? BidiClass.AL : BidiClass.R),
         _ => ByCategory(c),
     };

@@ -7,11 +7,12 @@ namespace Engine.TextShaping;
 /// <summary>
 /// Shapes lines with HarfBuzz and the UI font: each run of one direction in drawing order, with the whole line around
 /// it as context so letters join across run edges. Kerning, mark placement, lam-alef and the other ligatures come
-/// from the font; its contextual alternates stay off, since those stretched forms have no character in the atlas.
+/// from the font. Its contextual alternates (stretched teeth) and its shadda-with-vowel compositions stay off: those
+/// glyphs have no character in the atlas, and without them the marks are stacked by their anchors instead.
 /// </summary>
 public sealed class TextShaper : IDisposable
 {
-    static readonly Feature[] Features = { Feature.Parse("calt=0") };
+    static readonly Feature[] Features = { Feature.Parse("calt=0"), Feature.Parse("ccmp=0") };
     static readonly Language Persian = new("fa");
 
     readonly Blob _blob;

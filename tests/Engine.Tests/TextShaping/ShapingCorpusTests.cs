@@ -36,9 +36,6 @@ public sealed class ShapingCorpusTests(UiFont font) : IClassFixture<UiFont>
     /// <summary>HarfBuzz on each run of the reference levels, the line around it as context, as the game asks it to.</summary>
     (uint, int, int, int)[] Reference(string line, byte[] levels)
     {
-        using var blob = Blob.FromFile(font.Path);
-        using var face = new Face(blob, 0);
-        using var hb = new Font(face);
         var glyphs = new List<(uint, int, int, int)>();
         foreach (var run in RightToLeftText.InVisualOrder(levels))
         {
@@ -47,7 +44,7 @@ public sealed class ShapingCorpusTests(UiFont font) : IClassFixture<UiFont>
             buffer.Direction = run.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
             buffer.Language = new Language("fa");
             buffer.GuessSegmentProperties();
-            hb.Shape(buffer, Feature.Parse("calt=0"));
+            font.Font.Shape(buffer, Feature.Parse("calt=0"), Feature.Parse("ccmp=0"));
             var positions = buffer.GlyphPositions;
             glyphs.AddRange(buffer.GlyphInfos.Select((g, i) => (g.Codepoint, positions[i].XAdvance, positions[i].XOffset, positions[i].YOffset)));
         }

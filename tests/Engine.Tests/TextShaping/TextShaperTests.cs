@@ -1,4 +1,3 @@
-using Engine.TextShaping;
 
 namespace Engine.Tests.TextShaping;
 
@@ -9,24 +8,28 @@ public class TextShaperTests(UiFont font) : IClassFixture<UiFont>
         .Where(g => g.CodePoint != ' ')
         .Select(g => g.CodePoint < 0 ? "?" : char.ConvertFromUtf32(g.CodePoint)));
 
-    static string Reversed(string s) => string.Concat(s.Reverse());
+    uint[] DrawnGlyphs(string line) => font.Shaper.Shape(line).Glyphs.Where(g => g.CodePoint != ' ').Select(g => g.Glyph).ToArray();
 
+    /// <summary>The font's glyphs for presentation forms given in reading order, left to right on the screen.</summary>
+    uint[] GlyphsOf(string logicalForms) => logicalForms.Reverse().Select(c => font.Font.TryGetGlyph(c, out var g) ? g : 0).ToArray();
+
+    // Isolated letters are drawn with their own characters, joined ones with their presentation forms.
     [Theory]
     // seen, lam-alef ligature in its final form, meem alone after the alef
-    [InlineData("سلام", "\uFEB3\uFEFC\uFEE1")]
+    [InlineData("سلام", "\uFEB3\uFEFC\u0645")]
     // gaf initial, alef final, reh and alef and zheh alone: none of them joins to the left
-    [InlineData("گاراژ", "\uFB94\uFE8E\uFEAD\uFE8D\uFB8A")]
+    [InlineData("گاراژ", "\uFB94\uFE8E\u0631\u0627\u0698")]
     // a zero-width non-joiner keeps meem and yeh apart
-    [InlineData("می\u200Cروم", "\uFEE3\uFBFD\uFEAD\uFEED\uFEE1")]
-    [InlineData("ب", "\uFE8F")]
+    [InlineData("می\u200Cروم", "\uFEE3\uFBFD\u0631\u0648\u0645")]
+    [InlineData("ب", "\u0628")]
     [InlineData("ببب", "\uFE91\uFE92\uFE90")]
     // hamza joins on neither side
-    [InlineData("بءب", "\uFE8F\uFE80\uFE8F")]
+    [InlineData("بءب", "\u0628\u0621\u0628")]
     // heh with yeh above joins only to the right, typed as one letter or as heh and hamza above
     [InlineData("بۀ", "\uFE91\uFBA5")]
     [InlineData("خانه\u0654", "\uFEA7\uFE8E\uFEE7\uFBA5")]
-    // alef maksura joins only to the right
-    [InlineData("بىب", "\uFE91\uFEF0\uFE8F")]
+    // alef maksura joins on both sides
+    [InlineData("بىب", "\uFE91\uFBE9\uFE90")]
     // a zero-width joiner joins like a letter
     [InlineData("ب\u200D", "\uFE91")]
     [InlineData("\u200Dب", "\uFE90")]
@@ -35,14 +38,14 @@ public class TextShaperTests(UiFont font) : IClassFixture<UiFont>
     // the word Allah has its own ligature
     [InlineData("الله", "\uFDF2")]
     public void LettersTakeTheirJoinedForms(string logical, string logicalForms) =>
-        Assert.Equal(Reversed(logicalForms), Drawn(logical));
+        Assert.Equal(GlyphsOf(logicalForms), DrawnGlyphs(logical));
 
     [Theory]
-    [InlineData("(ب)", "(\uFE8F)")]
-    [InlineData("{ب}", "{\uFE8F}")]
-    [InlineData("[ب]", "[\uFE8F]")]
-    [InlineData("سلام (دوست)", "(\uFE97\uFEB3\uFEED\uFEA9)\uFEE1\uFEFC\uFEB3")]
-    public void BracketsMirrorAroundPersian(string logical, string drawn) => Assert.Equal(drawn, Drawn(logical));
+    [InlineData("(ب)", "(\u0628)")]
+    [InlineData("{ب}", "{\u0628}")]
+    [InlineData("[ب]", "[\u0628]")]
+    [InlineData("سلام (دوست)", "(\uFE96\uFEB3\u0648\u062F)\u0645\uFEFC\uFEB3")]
+    public void BracketsMirrorAroundPersian(string logical, string drawn) => Assert.Equal(GlyphsOf(string.Concat(drawn.Reverse())), DrawnGlyphs(logical));
 
     [Theory]
     // The number reads left to right at the start (right edge) of the line; words around it keep their places.
@@ -51,17 +54,21 @@ public class TextShaperTests(UiFont font) : IClassFixture<UiFont>
     [InlineData("۵۰٪ تخفیف", "۵۰٪")]
     [InlineData("٪۵۰ تخفیف", "٪۵۰")]
     [InlineData("قیمت ١٢٫٥ دينار", "١٢٫٥")]
-    [InlineData("هزینه: -۵۰۰", "-۵۰۰:")]
+    // Persian digits after Persian words are Arabic numbers: a minus before one stays on its right.
+    [InlineData("هزینه: -۵۰۰", "۵۰۰-:")]
     // A score, a countdown and a range: each number on its own, read from the right.
     [InlineData("نتیجه: ۳ - ۲", "۲-۳:")]
     [InlineData("۳، ۲، ۱، برو!", "!،۱،۲،۳")]
-    [InlineData("۵ - ۴ - ۳ - ۲ - ۱", "۱-۲-۳-۴-۵")]
-    [InlineData("۱۴:۰۵ - ۱۶:۳۰", "۱۶:۳۰-۱۴:۰۵")]
+    [InlineData("شمارش: ۵ - ۴ - ۳", "۳-۴-۵:")]
+    [InlineData("ساعت ۱۴:۰۵ - ۱۶:۳۰", "۱۶:۳۰-۱۴:۰۵")]
+    // Without a Persian letter the line reads left to right.
+    [InlineData("۵ - ۴ - ۳", "۵-۴-۳")]
     [InlineData("تاریخ ۱۴۰۲/۱۲/۲۹", "۱۴۰۲/۱۲/۲۹")]
     [InlineData("صفحه ۳ / ۷", "۷/۳")]
-    // A number before a Latin word stays before it.
-    [InlineData("ماشین 405 GLX", "405GLX")]
-    [InlineData("سرعت 120 km/h", "120km/h")]
+    // A number after a Persian word belongs to the right-to-left text, a Latin word after it goes to its left.
+    [InlineData("ماشین 405 GLX", "GLX405")]
+    [InlineData("سرعت 120 km/h", "km/h120")]
+    [InlineData("Peugeot 405 در گاراژ", "Peugeot405")]
     public void NumbersKeepTheirOrderAndValue(string logical, string numbersDrawn)
     {
         var kept = Drawn(logical).Where(c => !IsArabicLetter(c) && c != ' ');

@@ -1,4 +1,5 @@
 using Engine.TextShaping;
+using HarfBuzzSharp;
 
 namespace Engine.Tests.TextShaping;
 
@@ -9,10 +10,25 @@ public sealed class UiFont : IDisposable
     {
         Path = UiFontFile.Find() ?? throw new InvalidOperationException($"{UiFontFile.PackagePath} is missing: run scripts/setup");
         Shaper = new TextShaper(Path);
+        _blob = Blob.FromFile(Path);
+        _face = new Face(_blob, 0);
+        Font = new Font(_face);
     }
+
+    readonly Blob _blob;
+    readonly Face _face;
+
+    /// <summary>The font itself, for the reference shaping and its character map.</summary>
+    public Font Font { get; }
 
     public string Path { get; }
     public TextShaper Shaper { get; }
 
-    public void Dispose() => Shaper.Dispose();
+    public void Dispose()
+    {
+        Shaper.Dispose();
+        Font.Dispose();
+        _face.Dispose();
+        _blob.Dispose();
+    }
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.Data;
 
 namespace Game.Garage;
 
@@ -11,11 +11,6 @@ public sealed partial class CarsSetting
     /// <summary>Car changes wait until the loading overlay has faded below this alpha.</summary>
     public const float OverlayGateAlpha = 0.1f;
 
-    public static string CarTemplatePath(int number)
-    {
-        var n = number.ToString(CultureInfo.InvariantCulture);
-        return "Cars/" + n + "/" + n;
-    }
 
     int ChosenCarIndex()
     {
@@ -30,7 +25,7 @@ public sealed partial class CarsSetting
     public void CreateCars()
     {
         if (LastCreateCar is not null) World.Destroy(LastCreateCar);
-        LastCreateCar = World.Instantiate(CarTemplatePath(NumberCar),
+        LastCreateCar = World.Instantiate(CarResources.TemplatePath(NumberCar),
             CarPostion ?? throw new InvalidOperationException("The garage has no turntable spot for its car."));
         if (ShownCar?.Car is { } controller)
         {
@@ -54,6 +49,12 @@ public sealed partial class CarsSetting
     }
 
     /// <summary>Refreshes prices, balances, purchase panels and buttons, the figures and the thumbnails for the shown car.</summary>
+    /// <summary>After ownership flags moved, the shown car's buttons follow.</summary>
+    public void RefreshOwnership()
+    {
+        if (ShownCar is not null) CarValid();
+    }
+
     public void CarValid()
     {
         var details = RequireShownCar().carDetailes;

@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Game.Data;
 
 namespace Game.Garage;
 
 // The shown car's figures and fuel view, and the ways out of the garage: play, a web link, quitting, the slide-in panel.
 public sealed partial class CarsSetting
 {
-    public const string TestDriveKey = "LastTimeForTestCars";
     public const string OpenPanelState = "OpenPanel";
     public const string ClosePanelState = "ClosePanel";
     public const string OpenCloseParameter = "OpenClose";
@@ -50,7 +50,7 @@ public sealed partial class CarsSetting
     /// </summary>
     public void GoToGameScene(int Scene)
     {
-        Store.SetString(TestDriveKey, "");
+        Store.SetString(GarageKeys.TestDrive, "");
         if (!Ownership.IsUsable(Store, RequireShownCar().carDetailes))
         {
             Show(NeedCars, true);

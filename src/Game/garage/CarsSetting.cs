@@ -12,7 +12,7 @@ namespace Game.Garage;
 /// screenshots, the fuel view and the way out to play. Its references are configured by the garage scene; a widget
 /// left unset is simply not updated.
 /// </summary>
-public sealed partial class CarsSetting : BalanceController
+public sealed partial class CarsSetting : BalanceController, IOwnershipScreen
 {
     /// <summary>The application's product name: the album and part of the file name of every screenshot.</summary>
     public const string ProductName = "Car Garage";

@@ -1,5 +1,5 @@
 using Content.Cars;
-using Game.Garage;
+using Game.Data;
 
 namespace Game.Tests.Garage;
 

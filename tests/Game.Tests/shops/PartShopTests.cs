@@ -1,6 +1,5 @@
 using Engine.UI;
 using Game.Data;
-using Game.Garage;
 using Game.Tests.Garage;
 
 namespace Game.Tests.Shops;

@@ -1,4 +1,4 @@
-using Game.Garage;
+using Game.Data;
 using Game.Tests.Garage;
 
 namespace Game.Tests.Shops;

@@ -3,7 +3,7 @@ using Content.Art.City;
 using Content.Scenes.Garage;
 using Engine;
 using Engine.UI;
-using Game.Garage;
+using Game.Data;
 using Game.Scenes;
 
 namespace Content.Scenes.City;

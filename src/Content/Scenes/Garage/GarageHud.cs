@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Data;
 using Game.Garage;
 
 namespace Content.Scenes.Garage;

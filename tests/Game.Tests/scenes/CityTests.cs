@@ -24,7 +24,8 @@ public class CityTests
 
         Assert.InRange(drawn.Count, 20, 300);
         Assert.DoesNotContain(scenery.GetComponentsInChildren<MeshRenderer>(), r => r.Enabled);
-        Assert.All(drawn.Where(r => r.SceneObject.Name != CityScene.GarageZoneName),
+        // The garage zone is see-through and the wash rollers turn; everything else is merged.
+        Assert.All(drawn.Where(r => r.SceneObject.Name != CityScene.GarageZoneName && r.SceneObject.GetComponentInParent<Animator>() is null),
             r => Assert.Equal("City Batch", r.Transform.Parent!.Owner.Name));
     }
 

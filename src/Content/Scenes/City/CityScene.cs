@@ -43,12 +43,13 @@ public static class CityScene
         CityHorizon.Build(kit);
         var scene = Controller(world, start, facing);
         CityGarageZone.Build(kit, scene);
-        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
-        Camera(world, start, facing);
 
         // The screen's buttons step before the controls read them, so a press counts in its own frame.
         var hud = CityHud.Build(world, scene);
         hud.Controls = world.CreateObject(PlayerInputName).AddComponent<PlayerVehicleInput>();
+        CityServices.Build(kit, scene, new CityServicePanels(hud.Transform), CarDirt.Of(world));
+        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
+        Camera(world, start, facing);
     }
 
     /// <summary>Sun from the south-west, a cool sky, and a light haze that hides the far edge.</summary>

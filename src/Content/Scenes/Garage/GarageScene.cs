@@ -32,6 +32,8 @@ public static class GarageScene
         garage.carsData = catalogue;
         garage.gameData = starting;
         garage.CarPostion = stage.CarSpot;
+        garage.SandMaterial = Cars.CarDirt.Of(world);
+        garage.SandColor = Cars.CarDirt.Clean;
         garage.cam = camera;
         garage.Cam = stage.Viewpoint;
         garage.Click = GarageSounds.Source(world, root.Transform, "Click Sound", GarageSounds.Click.Value);
@@ -54,7 +56,9 @@ public static class GarageScene
         Shops.GarageShops.Build(screen, garage, catalogue, carousel.Owner);
         GarageSidePanel.Build(screen, garage);
         GarageOverlay.Build(world, garage);
-        GarageDialogs.Build(UiFactory.Canvas(world, "Garage Dialogs", sortOrder: 10).Transform, garage, migration);
+        var dialogs = UiFactory.Canvas(world, "Garage Dialogs", sortOrder: 10).Transform;
+        GarageDialogs.Build(dialogs, garage, migration);
+        GarageFuelUnits.Build(carousel, dialogs, garage);
     }
 
     static CameraController BuildCamera(World world, Transform viewpoint)

@@ -26,7 +26,7 @@ public class CityTests
         Assert.DoesNotContain(scenery.GetComponentsInChildren<MeshRenderer>(), r => r.Enabled);
         // The garage zone is see-through and the wash rollers turn; everything else is merged.
         Assert.All(drawn.Where(r => r.SceneObject.Name != CityScene.GarageZoneName && r.SceneObject.GetComponentInParent<Animator>() is null),
-            r => Assert.Equal("City Batch", r.Transform.Parent!.Owner.Name));
+            r => Assert.Contains(r.Transform.Parent!.Owner.Name, new[] { "City Batch", CityScene.HorizonBatchName }));
     }
 
     [Theory]

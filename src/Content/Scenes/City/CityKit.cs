@@ -10,10 +10,10 @@ sealed class CityKit
     readonly Dictionary<string, Mesh> _meshes = new();
     readonly Dictionary<string, Material> _materials = new();
 
-    public CityKit(World world)
+    public CityKit(World world, string rootName = "City Scenery")
     {
         World = world;
-        Scenery = world.CreateObject("City Scenery").Transform;
+        Scenery = world.CreateObject(rootName).Transform;
     }
 
     public World World { get; }

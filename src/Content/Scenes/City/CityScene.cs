@@ -26,6 +26,7 @@ public static class CityScene
     public const string GarageZoneName = "Garage";
     public const string PlayerInputName = "Player Input";
     public const float FarClip = 500f;
+    public const string HorizonBatchName = "City Horizon Batch";
 
     public static void Build(World world) => Build(world, CityPlan.StartPoint, CityPlan.StartFacing);
 
@@ -39,8 +40,6 @@ public static class CityScene
         CityBuildings.Build(kit);
         CityProps.Build(kit);
         CityOpenSpaces.Build(kit);
-        CityStreetFurniture.Build(kit);
-        CityHorizon.Build(kit);
         var scene = Controller(world, start, facing);
         CityGarageZone.Build(kit, scene);
 
@@ -49,6 +48,12 @@ public static class CityScene
         hud.Controls = world.CreateObject(PlayerInputName).AddComponent<PlayerVehicleInput>();
         CityServices.Build(kit, scene, new CityServicePanels(hud.Transform), CarDirt.Of(world));
         StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
+        // The horizon is always in view and the street furniture is small and has paints of its own: each merges
+        // into one batch per material rather than one per square.
+        var horizon = new CityKit(world, "City Horizon");
+        CityHorizon.Build(horizon);
+        CityStreetFurniture.Build(horizon);
+        StaticBatcher.Combine(world, horizon.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), HorizonBatchName);
         Camera(world, start, facing);
     }
 

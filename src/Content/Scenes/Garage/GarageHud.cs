@@ -53,7 +53,7 @@ static class GarageHud
     /// </summary>
     public static void BuildPhotoOverlay(Transform canvas, SceneObject screen, CarsSetting garage)
     {
-        garage.PurchaseNote = Note(canvas, "Purchase Note", new Vector2(0, 150), Alignment.LowerCenter, GarageWidgets.Good);
+        garage.PurchaseNote = Note(canvas, "Purchase Note", new Vector2(0, 214), Alignment.LowerCenter, GarageWidgets.Good);
         garage.ScreenshotPanel = screen;
         var mark = UiFactory.Panel(canvas, "Screenshot Mark", new Color(0f, 0f, 0f, 0.6f));
         mark.Rect.Place(Alignment.LowerRight, new Vector2(-24, 24), new Vector2(250, 52));

@@ -47,7 +47,8 @@ public sealed class GameSceneSetting : SettingsPanel
         Contained("control settings", () =>
         {
             ApplyStyle(Input, store.GetInt(SettingKeys.MobileController));
-            ApplyMode(Input, store.GetInt(SettingKeys.Controller));
+            // On a desktop the keys always drive; the touch pads wait until someone chooses them.
+            if (store.HasKey(SettingKeys.Controller)) ApplyMode(Input, store.GetInt(SettingKeys.Controller));
         });
         Contained("gear panels", ApplyGearPanels);
         Contained("pedals", () =>

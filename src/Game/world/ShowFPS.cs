@@ -11,12 +11,14 @@ public sealed class ShowFPS : Component
     public const float RefreshSeconds = 4f;
 
     public Text? FPSText;
+    /// <summary>What the switch shows and hides: the counter's backing, or else the text itself.</summary>
+    public SceneObject? Counter;
     /// <summary>Unscaled seconds the counter stays silent after start.</summary>
     public float timer;
     public float RefreshTime;
 
     /// <summary>The counter shows only while its gift-code switch is on.</summary>
-    protected override void OnStart() => FPSText?.SceneObject.SetActive(World.Store.HasKey(SettingKeys.ShowFps));
+    protected override void OnStart() => (Counter ?? FPSText?.SceneObject)?.SetActive(World.Store.HasKey(SettingKeys.ShowFps));
 
     protected override void OnUpdate()
     {

@@ -10,13 +10,13 @@ public class GameSettingsTests
     static GameSceneSetting Panel(CityWorld rig) => rig.World.FindFirst<GameSceneSetting>()!;
 
     [Fact]
-    public void With_nothing_stored_play_starts_on_touch_buttons_with_button_pedals_the_turning_camera_and_far_distance_150()
+    public void With_nothing_stored_play_starts_on_the_keys_with_button_pedals_the_turning_camera_and_far_distance_150()
     {
         using var rig = new CityWorld();
         rig.Start();
         var panel = Panel(rig);
         var input = VehicleInputSettings.Of(rig.World);
-        Assert.Equal(VehicleInputMode.Mobile, input.InputMode);
+        Assert.Equal(VehicleInputMode.Keyboard, input.InputMode);
         Assert.Equal(MobileControlStyle.Buttons, input.MobileStyle);
         Assert.True(panel.GasBotton!.ActiveSelf);
         Assert.False(panel.GasGradual!.ActiveSelf);

@@ -8,19 +8,20 @@ namespace Content.Scenes.City;
 sealed class CityKit
 {
     readonly Dictionary<string, Mesh> _meshes = new();
+    readonly Dictionary<string, Material> _materials = new();
+    Transform? _furniture;
 
-    public CityKit(World world)
+    public CityKit(World world, string rootName = "City Scenery")
     {
         World = world;
-        Scenery = world.CreateObject("City Scenery").Transform;
-        Furniture = world.CreateObject("Street Furniture").Transform;
+        Scenery = world.CreateObject(rootName).Transform;
     }
 
     public World World { get; }
     /// <summary>Everything under here is static and merged into a few meshes once the city is built.</summary>
     public Transform Scenery { get; }
     /// <summary>Pieces that can be knocked over: drawn one by one (shared meshes instance well), never merged.</summary>
-    public Transform Furniture { get; }
+    public Transform Furniture => _furniture ??= World.CreateObject("Street Furniture").Transform;
     /// <summary>The lamps' light objects, which the street lights switch on at dusk.</summary>
     public List<SceneObject> LampLights { get; } = new();
     public CityMaterials Materials { get; } = new();
@@ -33,6 +34,13 @@ sealed class CityKit
     {
         if (!_meshes.TryGetValue(key, out var mesh)) _meshes[key] = mesh = make().Build(key);
         return mesh;
+    }
+
+    /// <summary>The material made once under <paramref name="key"/>; merged scenery draws best with few materials.</summary>
+    public Material SharedMaterial(string key, Func<Material> make)
+    {
+        if (!_materials.TryGetValue(key, out var material)) _materials[key] = material = make();
+        return material;
     }
 
     /// <summary>A piece of scenery at <paramref name="position"/>, turned <paramref name="yaw"/> degrees about the vertical.</summary>

@@ -14,7 +14,7 @@ namespace Content.Scenes.City;
 /// </summary>
 static class CitySettingsPanel
 {
-    public const string OpenButton = "Settings Button";
+    public const string OpenButton = "Game Settings Button";
     public const string PanelName = "Game Settings";
     const float Row = 50f;
 
@@ -177,8 +177,8 @@ static class CitySettingsPanel
         hud.ClutchButton = clutch;
         s.ClutchBotton = clutch.SceneObject;
 
-        s.GearMPanel = GearPanel(canvas, "Manual Gears", controls, withClutchNote: false);
-        s.GearMSPanel = GearPanel(canvas, "Clutch Gears", controls, withClutchNote: true);
+        s.GearMPanel = GearPanel(canvas, "Manual Gears", controls);
+        s.GearMSPanel = GearPanel(canvas, "Clutch Gears", controls);
         var auto = UiFactory.Panel(canvas, "Automatic Gears", new Color(0.07f, 0.08f, 0.10f, 0.62f));
         auto.Rect.Place(Alignment.LowerRight, new Vector2(-24, 220), new Vector2(110, 60));
         GarageWidgets.Caption(auto.Transform, "Automatic Gears Text", "AUTO", UiTheme.BodySize, Alignment.MiddleCenter, Vector2.Zero, new Vector2(110, 60),
@@ -188,14 +188,11 @@ static class CitySettingsPanel
             panel.SetActive(false);
     }
 
-    static SceneObject GearPanel(Transform canvas, string name, PlayerVehicleInput controls, bool withClutchNote)
+    static SceneObject GearPanel(Transform canvas, string name, PlayerVehicleInput controls)
     {
         var panel = UiFactory.Group(canvas, name).Place(Alignment.LowerRight, new Vector2(-24, 220), new Vector2(110, 130));
         GarageWidgets.Button(panel.Transform, name + " Up", "+", Alignment.UpperCenter, Vector2.Zero, new Vector2(110, 60), controls.ShiftUp);
         GarageWidgets.Button(panel.Transform, name + " Down", "-", Alignment.LowerCenter, Vector2.Zero, new Vector2(110, 60), controls.ShiftDown);
-        if (withClutchNote)
-            GarageWidgets.Caption(panel.Transform, name + " Note", "hold clutch", UiTheme.SmallSize - 4, Alignment.MiddleLeft, new Vector2(-110, 0),
-                new Vector2(100, 24), colour: UiTheme.MutedText);
         return panel.SceneObject;
     }
 
@@ -211,8 +208,13 @@ static class CitySettingsPanel
     static void FrameCounter(World world)
     {
         var canvas = UiFactory.Canvas(world, "Frame Counter Canvas", sortOrder: 6).Transform;
-        var text = GarageWidgets.Caption(canvas, "FPS Text", "", UiTheme.SmallSize, Alignment.UpperCenter, new Vector2(0, -84), new Vector2(200, 30),
+        var pill = UiFactory.Panel(canvas, "FPS Pill", new Color(0.07f, 0.08f, 0.10f, 0.75f));
+        pill.Rect.Place(Alignment.UpperCenter, new Vector2(0, -84), new Vector2(200, 34));
+        pill.RaycastTarget = false;
+        var text = GarageWidgets.Caption(pill.Transform, "FPS Text", "", UiTheme.SmallSize, Alignment.MiddleCenter, Vector2.Zero, new Vector2(200, 30),
             Alignment.MiddleCenter);
-        canvas.Owner.AddComponent<ShowFPS>().FPSText = text;
+        var counter = canvas.Owner.AddComponent<ShowFPS>();
+        counter.FPSText = text;
+        counter.Counter = pill.SceneObject;
     }
 }

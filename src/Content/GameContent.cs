@@ -17,6 +17,7 @@ public static class GameContent
         var resources = new ResourceTable();
         Cars.CarCatalogue.Register(resources);
         ParkedCars.Register(resources);
+        resources.AddAsset(global::Ads.ICreativeArt.AssetPath, new Art.Ads.CreativeArt());
         var scenes = new SceneCatalog()
             .Add(0, GarageScene.Name, GarageScene.Build)
             .Add(1, "Loading", LoadingScene.BuildToMap)

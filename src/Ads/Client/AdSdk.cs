@@ -15,7 +15,8 @@ public sealed class AdSdk : IWorldSystem, IAdSdk, IDisposable
     /// <summary>The install's advertising id in the store, the player the server counts views for.</summary>
     public const string PlayerKey = "AdvertisingId";
     public const string AdsFileName = "ads.db";
-    const int BannerSortOrder = 20;
+    // Banners sit under the game's own dialogs, rewarded adverts over everything.
+    const int BannerSortOrder = 8;
     const int RewardedSortOrder = 100;
 
     World _world = null!;
@@ -222,7 +223,11 @@ public sealed class AdSdk : IWorldSystem, IAdSdk, IDisposable
     Task<AdServer> InProcess(string? dataFolder)
     {
         lock (_loaded)
-            return _inProcess ??= AdServer.StartAsync(new AdServerOptions { DataFile = dataFolder is null ? null : Path.Combine(dataFolder, AdsFileName) });
+            return _inProcess ??= AdServer.StartAsync(new AdServerOptions
+            {
+                DataFile = dataFolder is null ? null : Path.Combine(dataFolder, AdsFileName),
+                Time = new GameTimeProvider(_world),
+            });
     }
 
     string PlayerId()

@@ -230,14 +230,27 @@ public sealed class AdSdk : IWorldSystem, IAdSdk, IDisposable
             });
     }
 
+    /// <summary>
+    /// The stored id, or a new one stored on first use. A stored value of the wrong kind or form is left as it is
+    /// and this run uses an id of its own.
+    /// </summary>
     string PlayerId()
     {
         var store = _world.Store;
-        if (store.KindOf(PlayerKey) == Engine.Storage.SettingKind.Text && store.GetString(PlayerKey) is { Length: 32 } known) return known;
-        string made = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-        store.SetString(PlayerKey, made);
-        return made;
+        if (!store.HasKey(PlayerKey))
+        {
+            string made = NewId();
+            store.SetString(PlayerKey, made);
+            return made;
+        }
+        if (store.KindOf(PlayerKey) == Engine.Storage.SettingKind.Text && store.GetString(PlayerKey) is { Length: > 0 and <= 64 } known
+            && known.All(char.IsAsciiLetterOrDigit))
+            return known;
+        _world.Log.Warning($"The stored \"{PlayerKey}\" is not an advertising id; adverts count this run under an id of its own.");
+        return NewId();
     }
+
+    static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
 
     static async Task<AdHttp?> Settled(Task<AdHttp>? session)
     {

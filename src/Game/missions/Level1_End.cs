@@ -82,7 +82,7 @@ public sealed class Level1_End : Component
         P?.SetActive(true);
         start?.LoadBar();
         int first = ChiziBarayeKharidLEnd, second = ChiziBarayeKharid2L;
-        if (PaidText is not null) PaidText.Content = string.Format(CultureInfo.InvariantCulture, "+{0}   +{1}", first, second);
+        if (PaidText is not null) PaidText.Content = string.Format(CultureInfo.InvariantCulture, "+{0} coins   +{1} gems", first, second);
         // Both currencies are paid together or, with a damaged balance, neither; the delivery still ends.
         Contained("delivery reward", () => Pay(first, second));
         CBP?.SetActive(false);

@@ -77,6 +77,6 @@ public sealed class MissionGuide : Component
         // Ground plane seen from above with x east and y north: a cross product above zero means the way is to the left.
         float cross = look.X * way.Y - look.Y * way.X;
         float dot = Vector2.Dot(look, way);
-        return -MathF.Atan2(cross, dot);
+        return MathF.Atan2(cross, dot);
     }
 }

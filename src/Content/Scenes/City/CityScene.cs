@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Cars;
+using Content.Scenes.Missions;
 using Engine;
 using Game.Data;
 using Game.Scenes;
@@ -46,6 +47,7 @@ public static class CityScene
 
         // The screen's buttons step before the controls read them, so a press counts in its own frame.
         var hud = CityHud.Build(world, scene);
+        MissionSites.Build(world, scene, CityMissionPlaces.Places);
         hud.Controls = world.CreateObject(PlayerInputName).AddComponent<PlayerVehicleInput>();
     }
 

@@ -52,7 +52,7 @@ public static class CityScene
     }
 
     /// <summary>Sun from the south-west, a cool sky, and a light haze that hides the far edge.</summary>
-    static void Weather(World world)
+    internal static void Weather(World world)
     {
         var render = world.Render;
         render.Background = new Color(0.60f, 0.74f, 0.90f);
@@ -69,7 +69,7 @@ public static class CityScene
         light.Intensity = 1.05f;
     }
 
-    static SceneSetting Controller(World world, Vector3 start, Vector3 facing)
+    internal static SceneSetting Controller(World world, Vector3 start, Vector3 facing)
     {
         var starting = world.Resources.LoadAsset<GamesData>(CarCatalogue.GamesDataPath)
             ?? throw new InvalidOperationException("The city needs the starting values; register them with CarCatalogue.Register first.");
@@ -87,7 +87,7 @@ public static class CityScene
         return scene;
     }
 
-    static void Camera(World world, Vector3 start, Vector3 facing)
+    internal static void Camera(World world, Vector3 start, Vector3 facing)
     {
         var obj = world.CreateObject("Main Camera");
         obj.Tag = "MainCamera";

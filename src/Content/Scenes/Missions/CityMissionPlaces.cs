@@ -17,7 +17,7 @@ public static class CityMissionPlaces
         DropOffs = new MapSpot[] { new(-100f, 150f), new(50f, 100f), new(100f, -50f) },
         Parking = new ChallengeRoute[]
         {
-            new(new MapSpot(110.5f, -88f, 0f, Kerb), new MapSpot(110.5f, -67f, 0f, Kerb)),
+            new(new MapSpot(116.5f, -88f, 0f, Kerb), new MapSpot(116.5f, -67f, 0f, Kerb)),
             new(new MapSpot(80.5f, -112f, 180f, Kerb), new MapSpot(80.5f, -133f, 180f, Kerb)),
         },
         Drags = new ChallengeRoute[]

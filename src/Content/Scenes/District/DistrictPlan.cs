@@ -28,7 +28,7 @@ public static class DistrictPlan
     public const float BayRowZ = -40f, FirstBayX = -43.5f, BayPitch = 3f;
     public const int BayCount = 30;
 
-    public static readonly Vector3 StartPoint = new(-20f, 0.6f, -62f);
+    public static readonly Vector3 StartPoint = new(-20f, 0.6f, -88f);
     public static readonly Vector3 StartFacing = Vector3.UnitZ;
     public static readonly Vector3 GarageZone = new(45f, 0f, -64f);
 

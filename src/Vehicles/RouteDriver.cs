@@ -26,6 +26,8 @@ public sealed class RouteDriver : Component
     public float CruiseSpeed { get; set; } = 45f;
     public bool Driving => _next < _route.Count;
 
+    public void SetCruiseSpeed(float kmh) => CruiseSpeed = float.IsFinite(kmh) && kmh > 0f ? kmh : CruiseSpeed;
+
     /// <summary>Drives through the points of <paramref name="route"/>, written "x z; x z; …", and stops on the last.</summary>
     public void DriveVia(string route)
     {

@@ -10,7 +10,7 @@ namespace Content.Scenes.Missions;
 /// </summary>
 static class MissionMarkers
 {
-    const float BeaconRadius = 0.9f, BeaconHeight = 22f, RingRadius = 4.6f;
+    const float BeaconRadius = 0.5f, BeaconHeight = 22f, RingRadius = 4.6f;
     static readonly Vector3 OfferTrigger = new(11f, 4f, 11f);
 
     /// <summary>A hidden place with a trigger of <paramref name="size"/>, turned to its heading.</summary>
@@ -30,13 +30,16 @@ static class MissionMarkers
         return obj;
     }
 
-    /// <summary>A pick-up or start point: a ring on the road round a tall, thin column of light.</summary>
+    /// <summary>A pick-up or start point: a ring on the road between two tall, thin columns of light.</summary>
     public static SceneObject Offer(World world, string name, MapSpot spot, string label, Color colour)
     {
         var obj = Place(world, name, spot, OfferTrigger, label, goal: false);
-        var beam = MeshBuilder.Cylinder(BeaconRadius, BeaconHeight, segments: 24, caps: false);
-        beam.Transform(MeshBuilder.Place(new Vector3(0, BeaconHeight / 2, 0)));
-        Draw(obj, "Beacon", beam, MissionMaterials.Glow($"{name} Beam", colour, 0.45f));
+        // Two columns either side of the ring, so a car standing in it still sees the road ahead.
+        var beams = new MeshBuilder();
+        foreach (float side in new[] { -1f, 1f })
+            beams.Append(MeshBuilder.Cylinder(BeaconRadius, BeaconHeight, segments: 16, caps: false),
+                MeshBuilder.Place(new Vector3(side * RingRadius, BeaconHeight / 2, 0)));
+        Draw(obj, "Beacon", beams, MissionMaterials.Glow($"{name} Beam", colour, 0.45f));
         var ring = MeshBuilder.Torus(RingRadius, 0.14f, 40, 6);
         ring.Transform(MeshBuilder.Place(new Vector3(0, 0.1f, 0)));
         Draw(obj, "Ring", ring, MissionMaterials.Paint($"{name} Ring", colour));

@@ -128,7 +128,9 @@ static class CityEquipmentHud
             new Vector2(128, 44), doors.playOnBarfRear).SceneObject;
         doors.CarWiperMedRear = GarageWidgets.Button(rear.Transform, "Rear Wiper On", "Rear", Alignment.UpperLeft, new Vector2(156, -98),
             new Vector2(128, 44), doors.OnPlayBarfMedRear).SceneObject;
-        Press(p, "Rear Wiper Off", "Rear off", new Vector2(296, -98), doors.OffPlayBarfMedRear);
+        // Hangs from the rear button so that a car without a rear wiper shows none of its buttons.
+        GarageWidgets.Button(doors.CarWiperMedRear.Transform, "Rear Wiper Off", "Rear off", Alignment.MiddleRight, new Vector2(140, 0),
+            new Vector2(128, 44), doors.OffPlayBarfMedRear);
         return panel;
     }
 

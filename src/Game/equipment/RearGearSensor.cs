@@ -36,6 +36,13 @@ public sealed class RearGearSensor : Component
         CheckOnOff?.GetComponent<RearGearSensor>()?.Resume();
     }
 
+    /// <summary>A hidden zone forgets what was in it; shown again, whatever is still there enters it anew.</summary>
+    protected override void OnDisable()
+    {
+        _inside = 0;
+        SensorSound?.Stop();
+    }
+
     /// <summary>The neighbouring zone handed the beeping back.</summary>
     void Resume()
     {

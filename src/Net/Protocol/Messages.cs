@@ -39,16 +39,16 @@ public static class RoomList
 }
 
 /// <summary>Create, join-or-create (with options) and join (without).</summary>
-public readonly record struct RoomRequest(string Name, RoomOptions Options)
+public readonly record struct RoomRequest(string Name, RoomOptions? Options)
 {
     public void Write(PacketWriter w, MessageCode code)
     {
         w.Reset(code).String(Name);
-        if (code != MessageCode.JoinRoom) Options.Write(w);
+        if (code != MessageCode.JoinRoom) (Options ?? new RoomOptions()).Write(w);
     }
 
     public static RoomRequest Read(ref PacketReader r, MessageCode code) =>
-        new(r.String(Limits.RoomNameChars * 2), code == MessageCode.JoinRoom ? default : RoomOptions.Read(ref r));
+        new(r.String(Limits.RoomNameChars * 2), code == MessageCode.JoinRoom ? null : RoomOptions.Read(ref r));
 }
 
 public sealed record RoomJoined(bool Created, string Name, RoomOptions Options, int LocalNumber, string Scene, Player[] Players)
@@ -117,8 +117,8 @@ public sealed record CallRequest(int ViewId, string Method, CallTarget Target, s
     }
 }
 
-/// <summary>A call as the server passes it on, with the sender the server knows, not one the caller claimed.</summary>
-public sealed record CallDelivery(Player Sender, int ViewId, string Method, string[] Arguments)
+/// <summary>A call as the server passes it on, with the sender the server knows, not one the caller claimed; view 0 is the room itself.</summary>
+public sealed record RemoteCall(Player Sender, int ViewId, string Method, string[] Arguments)
 {
     public void Write(PacketWriter w)
     {
@@ -126,13 +126,13 @@ public sealed record CallDelivery(Player Sender, int ViewId, string Method, stri
         foreach (var a in Arguments) w.String(a);
     }
 
-    public static CallDelivery Read(ref PacketReader r)
+    public static RemoteCall Read(ref PacketReader r)
     {
         var sender = new Player(r.Int(0, Limits.MaxPlayers), r.String(Limits.NicknameChars));
         int view = r.Int();
         string method = r.String(Limits.MethodNameChars);
         var args = new string[r.Int(0, Limits.CallArguments)];
         for (int i = 0; i < args.Length; i++) args[i] = r.String(Limits.TextChars);
-        return new CallDelivery(sender, view, method, args);
+        return new RemoteCall(sender, view, method, args);
     }
 }

@@ -12,10 +12,13 @@ public sealed class PacketWriter
     public int Length { get; private set; }
     public ReadOnlySpan<byte> Written => _buffer.AsSpan(0, Length);
 
-    public PacketWriter Reset(MessageCode code)
+    public PacketWriter Reset(MessageCode code) => Clear().Byte((byte)code);
+
+    /// <summary>Empties the buffer for a body without a code, such as an update stream.</summary>
+    public PacketWriter Clear()
     {
         Length = 0;
-        return Byte((byte)code);
+        return this;
     }
 
     public PacketWriter Byte(byte value)

@@ -1,7 +1,7 @@
 namespace Net.Protocol;
 
 /// <summary>What the creator of a room chooses: how many may be in it, whether it takes joiners, whether the lobby lists it.</summary>
-public readonly record struct RoomOptions(int MaxPlayers = 4, bool IsOpen = true, bool IsVisible = true)
+public sealed record RoomOptions(int MaxPlayers = 4, bool IsOpen = true, bool IsVisible = true)
 {
     internal void Write(PacketWriter w) => w.Int(MaxPlayers).Bool(IsOpen).Bool(IsVisible);
 

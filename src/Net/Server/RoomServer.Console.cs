@@ -54,7 +54,7 @@ public sealed partial class RoomServer
         {
             string line = TextRules.Clean(text, Limits.TextChars);
             if (line.Length == 0) return 0;
-            new CallDelivery(Player.Server, 0, _options.AnnouncementCall, [Player.Server.Nickname, line]).Write(_writer);
+            new RemoteCall(Player.Server, 0, _options.AnnouncementCall, [Player.Server.Nickname, line]).Write(_writer);
             foreach (var room in _rooms.Values)
             {
                 SendToRoom(room, except: null);

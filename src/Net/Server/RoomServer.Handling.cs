@@ -128,7 +128,7 @@ public sealed partial class RoomServer
         }
         var args = Array.ConvertAll(call.Arguments, a => TextRules.Clean(a, Limits.TextChars));
         // The sender is the one this connection belongs to, whatever the arguments say.
-        new CallDelivery(player.AsPlayer, call.ViewId, call.Method, args).Write(_writer);
+        new RemoteCall(player.AsPlayer, call.ViewId, call.Method, args).Write(_writer);
         SendToRoom(room, except: call.Target == CallTarget.All ? null : player);
     }
 }

@@ -40,7 +40,7 @@ public sealed partial class RoomServer
         if (player.Room is not null) Fail(player, operation, RoomFailure.NotReady);
         else if (name.Length == 0) Fail(player, operation, RoomFailure.InvalidName);
         else if (code == MessageCode.CreateRoom || (code == MessageCode.JoinOrCreateRoom && _directory.Find(player.App.Id, name) is null))
-            CreateRoom(player, name, request.Options);
+            CreateRoom(player, name, request.Options!);
         else JoinRoom(player, name, operation);
     }
 

@@ -8,7 +8,7 @@ namespace Net.Tests.Kit;
 /// <summary>One game on its own host and world, with its network session and a record of what it was told.</summary>
 public sealed class NetClient : IDisposable
 {
-    public const string Lobby = "Lobby", Track = "Track", Garage = "Garage";
+    public const string Lobby = "Lobby", Track = "Track", Garage = "Garage", MoverPath = "Test/Mover";
 
     readonly StoredSettings _store = StoredSettings.InMemory();
 
@@ -20,6 +20,13 @@ public sealed class NetClient : IDisposable
             .Add(2, Garage, w => w.CreateObject("Garage floor"));
         var resources = new ResourceTable();
         resources.AddTemplate(TestCar.Path, TestCar.Build);
+        resources.AddTemplate(MoverPath, w =>
+        {
+            var mover = w.CreateObject("Mover");
+            mover.AddComponent<NetworkIdentity>();
+            mover.AddComponent<Vehicles.Network.NetworkMotionSync>();
+            return mover;
+        });
         Host = new HeadlessHost(scenes, resources, _store);
         Host.Load(Lobby);
         Net = NetworkSystem.Of(World);

@@ -120,5 +120,14 @@ public sealed class ObjectTests : IDisposable
         Assert.Equal(["Server", "Restart in five minutes"], line.Arguments);
     }
 
+    [Fact]
+    public void A_player_who_floods_is_held_to_the_rate_and_the_rest_is_dropped()
+    {
+        for (int i = 0; i < 1000; i++) Guest.Session.CallRoom("RPCChat", CallTarget.Others, "Guest", "spam " + i);
+        Rig.Until("the server has dropped the excess", () => Rig.Server.Stats.RateLimited > 0);
+        Rig.Until("what was let through has arrived", () => Host.RoomCalls.Count + Rig.Server.Stats.RateLimited >= 1000);
+        Assert.InRange(Host.RoomCalls.Count, 1, 2 * (int)Rig.Options.MessagesPerSecond + 50);
+    }
+
     public void Dispose() => _room.Dispose();
 }

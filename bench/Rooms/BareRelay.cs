@@ -35,7 +35,7 @@ internal sealed class BareRelay : IDisposable
                     if (other != peer) other.Send(data, channel, delivery);
             _net!.TriggerUpdate();
         };
-        _net = new NetManager(listener) { ChannelsCount = Channels.Count, UnsyncedEvents = true, AutoRecycle = true, IPv6Enabled = false, EnableStatistics = true, DisconnectTimeout = 10_000 };
+        _net = new NetManager(listener) { ChannelsCount = Channels.Count, UnsyncedEvents = true, AutoRecycle = true, IPv6Enabled = false, EnableStatistics = true, UseNativeSockets = true, DisconnectTimeout = 10_000 };
         _net.Start(System.Net.IPAddress.Loopback, System.Net.IPAddress.IPv6Loopback, 0);
     }
 

@@ -56,5 +56,25 @@ public sealed class ConnectionTests : IDisposable
         Assert.Equal(Limits.TextChars, player.RoomCalls[0].Arguments[1].Length);
     }
 
+    [Fact]
+    public void The_embedded_server_steps_aside_for_one_already_on_the_port_and_otherwise_serves_the_game()
+    {
+        try
+        {
+            Assert.False(EmbeddedServer.EnsureRunning(_rig.Port));
+            Assert.Null(EmbeddedServer.Running);
+
+            Assert.True(EmbeddedServer.EnsureRunning(0));
+            var player = _rig.Client("Solo");
+            player.Session.Settings.Port = EmbeddedServer.Running!.Port;
+            player.Session.Connect();
+            _rig.Until("the game reaches its own server", () => player.Session.IsConnected);
+        }
+        finally
+        {
+            EmbeddedServer.Stop();
+        }
+    }
+
     public void Dispose() => _rig.Dispose();
 }

@@ -42,6 +42,8 @@ public sealed partial class RoomServer : IDisposable
             // A reliable message may come in a few pieces, never in enough to fill the memory.
             MaxFragmentsCount = 8,
             EnableStatistics = true,
+            // Direct socket calls on Linux and Windows: less time and garbage per datagram under load.
+            UseNativeSockets = true,
         };
     }
 

@@ -20,6 +20,7 @@ static class DrivingFigures
         Line("90° turn, throttle held", Turn(carNumber));
         Line("W+D held 4 s from 36", HeldTurn(carNumber, 36f, 4f));
         Line("W+D held 4 s from rest", HeldTurn(carNumber, 0f, 4f));
+        Line("tap of right at 90", Tap(carNumber));
         Line("15 cm kerb at 110", Kerb(carNumber));
         Line("lamp post at 90", LampPost(carNumber));
     }
@@ -78,17 +79,31 @@ static class DrivingFigures
         return F($"heading {track.Heading():0}° (peak {peak:0}°), worst slip {slip:0}°, {track.Car.Speed:0} km/h, limiter {track.Car.RevLimiterActive}");
     }
 
+    /// <summary>Right pressed for a tenth of a second at 90 km/h, off the throttle.</summary>
+    static string Tap(int car)
+    {
+        using var track = new TestTrack(car);
+        track.ReachSpeed(90f, keepThrottle: false);
+        track.Heading();
+        float start = track.Heading();
+        track.Hold(Key.D);
+        track.Run(0.1f);
+        track.Release(Key.D);
+        track.Run(2f);
+        return F($"heading {track.Heading() - start:0.0}° after 2 s");
+    }
+
     /// <summary>A 15 cm kerb square across the road, met at 110 km/h.</summary>
     static string Kerb(int car)
     {
         using var track = new TestTrack(car);
-        track.Block("Kerb", new Vector3(0f, 0.075f, 300f), new Vector3(20f, 0.15f, 0.4f));
         track.ReachSpeed(110f, keepThrottle: false);
+        float at = track.Car.Transform.Position.Z + 20f;
+        track.Block("Kerb", new Vector3(track.Car.Transform.Position.X, 0.075f, at), new Vector3(20f, 0.15f, 0.4f));
         float rest = track.Car.Transform.Position.Y, rise = 0f, airborne = 0f, longestAir = 0f, speedBefore = track.Car.Speed;
         int fewest = 4;
-        track.RunUntil(() => track.Car.Transform.Position.Z > 330f, 10f, () =>
+        track.RunUntil(() => track.Car.Transform.Position.Z > at + 30f, 10f, () =>
         {
-            if (track.Car.Transform.Position.Z < 290f) return;
             rise = MathF.Max(rise, track.Car.Transform.Position.Y - rest);
             fewest = Math.Min(fewest, track.Car.GroundedWheels);
             airborne = track.Car.GroundedWheels == 0 ? airborne + Frame : 0f;
@@ -101,15 +116,14 @@ static class DrivingFigures
     static string LampPost(int car)
     {
         using var track = new TestTrack(car);
-        var post = track.LampPost(new Vector3(0f, 0f, 250f));
         track.ReachSpeed(90f, keepThrottle: false);
-        float before = track.Car.Speed;
-        track.RunUntil(() => track.Car.Damage > 0f || track.Car.Transform.Position.Z > 260f, 10f);
-        float tenthBefore = before;
+        var post = track.LampPost(track.Car.Transform.Position + new Vector3(0f, -track.Car.Transform.Position.Y, 25f));
+        float before = 0f;
+        track.RunUntil(() => track.Car.Damage > 0f || track.Car.Transform.Position.Z > post.Object.Transform.Position.Z + 5f, 10f, () => before = MathF.Max(before, track.Car.Speed));
         track.Run(0.1f);
         float after = track.Car.Speed;
         track.Run(1f);
-        return F($"{tenthBefore:0} -> {after:0} km/h within 0.1 s of the hit, {track.Car.Speed:0} km/h 1 s on, damage {track.Car.Damage:0}%, post leaning {post.Lean():0}°");
+        return F($"{before:0} -> {after:0} km/h within 0.1 s of the hit, {track.Car.Speed:0} km/h 1 s on, damage {track.Car.Damage:0}%, post leaning {post.Lean():0}°");
     }
 
     static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -73,10 +73,11 @@ sealed class TestTrack : IDisposable
     float _last;
     int _turns;
 
-    /// <summary>Degrees between where the car points and where it goes.</summary>
+    /// <summary>Degrees between where the car points and where its rear axle goes: a car that grips turns about its rear axle, one that slides swings it out.</summary>
     public float SlipAngle()
     {
-        var v = Car.RigidBody.Velocity;
+        var axle = (Car.RearLeftWheel!.Transform.Position + Car.RearRightWheel!.Transform.Position) / 2f;
+        var v = Car.RigidBody.GetPointVelocity(axle);
         if (v.Length() < 2f) return 0f;
         return MathF.Abs(MathF.Atan2(Vector3.Dot(v, Car.Transform.Right), Vector3.Dot(v, Car.Transform.Forward))) * MathUtil.Rad2Deg;
     }

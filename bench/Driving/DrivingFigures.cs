@@ -23,6 +23,9 @@ static class DrivingFigures
         Line("tap of right at 90", Tap(carNumber));
         Line("15 cm kerb at 110", Kerb(carNumber));
         Line("lamp post at 90", LampPost(carNumber));
+        Line("lamp post left alone", StandingPost(carNumber));
+        Line("wall head-on at 50", Wall(carNumber, 50f, 0f));
+        Line("wall at 20° at 80", Wall(carNumber, 80f, 20f));
     }
 
     static void Line(string what, string figures) => Console.WriteLine($"{what,-26} {figures}");
@@ -124,6 +127,32 @@ static class DrivingFigures
         float after = track.Car.Speed;
         track.Run(1f);
         return F($"{before:0} -> {after:0} km/h within 0.1 s of the hit, {track.Car.Speed:0} km/h 1 s on, damage {track.Car.Damage:0}%, post leaning {post.Lean():0}°");
+    }
+
+    /// <summary>A long wall met at <paramref name="kmh"/> at <paramref name="angle"/> degrees to its face (0 head-on).</summary>
+    static string Wall(int car, float kmh, float angle)
+    {
+        using var track = new TestTrack(car);
+        track.ReachSpeed(kmh, keepThrottle: false);
+        var at = track.Car.Transform.Position + new Vector3(0f, 0f, 20f);
+        var wall = track.World.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(at.X, 1.5f, at.Z);
+        // Square to the road, the wall's face turned away by the angle of approach.
+        wall.Transform.LocalEulerAngles = new Vector3(0f, angle == 0f ? 0f : 90f - angle, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(60f, 3f, 1f);
+        float before = track.Car.Speed;
+        track.RunUntil(() => track.Car.Damage > 0f, 5f);
+        track.Run(0.5f);
+        var v = track.Car.RigidBody.Velocity;
+        return F($"{before:0} km/h in, {v.Length() * 3.6f:0} km/h 0.5 s on ({(v.Z < 0f ? "bounced back" : "still going")}), damage {track.Car.Damage:0}%");
+    }
+
+    static string StandingPost(int car)
+    {
+        using var track = new TestTrack(car);
+        var post = track.LampPost(new Vector3(5f, 0f, 0f));
+        track.Run(30f);
+        return F($"leaning {post.Lean():0.0}° after 30 s, asleep {post.Object.GetComponent<RigidBody>()!.IsSleeping}");
     }
 
     static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Cars;
+using Content.Scenes.City;
 using Engine;
 using Engine.Storage;
 using Vehicles;
@@ -93,9 +94,7 @@ sealed class TestTrack : IDisposable
     {
         var post = _world.CreateObject("Street Lamp");
         post.Transform.Position = foot;
-        var box = post.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, 3.2f, 0);
-        box.Size = new Vector3(0.3f, 6.4f, 0.3f);
+        StreetFurniture.LampPost(post);
         return new Post(post);
     }
 

@@ -13,11 +13,14 @@ sealed class CityKit
     {
         World = world;
         Scenery = world.CreateObject("City Scenery").Transform;
+        Furniture = world.CreateObject("Street Furniture").Transform;
     }
 
     public World World { get; }
     /// <summary>Everything under here is static and merged into a few meshes once the city is built.</summary>
     public Transform Scenery { get; }
+    /// <summary>Loose pieces a car can knock over; never merged.</summary>
+    public Transform Furniture { get; }
     public CityMaterials Materials { get; } = new();
     public RandomSource Random { get; } = new(1404);
 

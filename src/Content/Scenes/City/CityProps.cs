@@ -46,7 +46,9 @@ static class CityProps
     {
         var m = kit.Materials;
         var lamp = kit.Piece($"Street Lamp {foot.X:0},{foot.Z:0}", kit.Shared("Street Lamp", CityShapes.StreetLamp), foot, yaw, m.Metal, m.LampGlow);
-        CityKit.Solid(lamp, new Vector3(0, 3.2f, 0), new Vector3(0.3f, 6.4f, 0.3f));
+        // Lamps can be knocked down, so they stay out of the merged static scenery.
+        lamp.Transform.SetParent(kit.Furniture);
+        StreetFurniture.LampPost(lamp);
     }
 
     public static void Tree(CityKit kit, Vector3 foot, bool conifer, float scale)

@@ -37,10 +37,11 @@ public sealed partial class VehicleController
     protected override void OnCollisionEnter(ContactInfo contact)
     {
         float closing = contact.ClosingSpeed;
-        if (contact.Other.AttachedRigidBody is { IsKinematic: false } other)
-            closing *= MathF.Min(1f, 2f * other.Mass / (other.Mass + RigidBody.Mass));
         if (closing < FeltImpactSpeed) return;
-        float added = MathF.Min(100f - Damage, MathF.Max(0f, closing - DamageSpeedThreshold) * DamagePerImpactSpeed);
+        float felt = contact.Other.AttachedRigidBody is { IsKinematic: false } other
+            ? closing * MathF.Min(1f, 2f * other.Mass / (other.Mass + RigidBody.Mass))
+            : closing;
+        float added = MathF.Min(100f - Damage, MathF.Max(0f, felt - DamageSpeedThreshold) * DamagePerImpactSpeed);
         Damage += added;
         Crashed?.Invoke(new Impact(contact.Point, closing, added));
     }

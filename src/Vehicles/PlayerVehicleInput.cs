@@ -108,7 +108,7 @@ public sealed class PlayerVehicleInput : Component
     {
         float held = (Held(input, Key.D, Key.Right) || _rightHeld ? 1f : 0f) - (Held(input, Key.A, Key.Left) || _leftHeld ? 1f : 0f);
         float dt = World.Time.DeltaTime;
-        bool returning = held == 0f || MathF.Sign(held) != MathF.Sign(_digitalSteer);
+        bool returning = held == 0f || held * _digitalSteer < 0f;
         float slowdown = 1f + speed / MathF.Max(1f, SteerSlowdownSpeed);
         _digitalSteer = MathUtil.MoveTowards(_digitalSteer, held, (returning ? SteerReturnRate : SteerRate / slowdown) * dt);
 

@@ -20,7 +20,8 @@ static class DrivingFigures
         Line("90° turn, throttle held", Turn(carNumber));
         Line("W+D held 4 s from 36", HeldTurn(carNumber, 36f, 4f));
         Line("W+D held 4 s from rest", HeldTurn(carNumber, 0f, 4f));
-        Line("tap of right at 90", Tap(carNumber));
+        Line("tap of right at 90", Tap(carNumber, 0.1f));
+        Line("0.3 s of right at 90", Tap(carNumber, 0.3f));
         Line("15 cm kerb at 110", Kerb(carNumber));
         Line("lamp post at 90", LampPost(carNumber));
         Line("lamp post left alone", StandingPost(carNumber));
@@ -82,15 +83,15 @@ static class DrivingFigures
         return F($"heading {track.Heading():0}° (peak {peak:0}°), worst slip {slip:0}°, {track.Car.Speed:0} km/h, limiter {track.Car.RevLimiterActive}");
     }
 
-    /// <summary>Right pressed for a tenth of a second at 90 km/h, off the throttle.</summary>
-    static string Tap(int car)
+    /// <summary>Right pressed for a moment at 90 km/h, off the throttle.</summary>
+    static string Tap(int car, float seconds)
     {
         using var track = new TestTrack(car);
         track.ReachSpeed(90f, keepThrottle: false);
         track.Heading();
         float start = track.Heading();
         track.Hold(Key.D);
-        track.Run(0.1f);
+        track.Run(seconds);
         track.Release(Key.D);
         track.Run(2f);
         return F($"heading {track.Heading() - start:0.0}° after 2 s");
@@ -152,7 +153,7 @@ static class DrivingFigures
         using var track = new TestTrack(car);
         var post = track.LampPost(new Vector3(5f, 0f, 0f));
         track.Run(30f);
-        return F($"leaning {post.Lean():0.0}° after 30 s, asleep {post.Object.GetComponent<RigidBody>()!.IsSleeping}");
+        return F($"leaning {post.Lean():0.0}° after 30 s, asleep {post.Object.GetComponent<RigidBody>()?.IsSleeping}");
     }
 
     static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

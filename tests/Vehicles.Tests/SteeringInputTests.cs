@@ -47,7 +47,7 @@ public class SteeringInputTests
         ground.Input.SetKey(Key.D, false);
         ground.Run(2f);
         float turned = MathF.Acos(MathUtil.Clamp(System.Numerics.Vector3.Dot(before, car.Transform.Forward), -1f, 1f)) * MathUtil.Rad2Deg;
-        Assert.InRange(turned, 0.3f, 5f);
+        Assert.InRange(turned, 0.3f, 2.5f);
     }
 
     /// <summary>The stick sets the wheel at once, in proportion past its dead zone.</summary>

@@ -11,8 +11,8 @@ namespace Vehicles;
 public sealed class BodyDents : Component
 {
     // A dent's depth and reach in metres: the least, what each percent of damage adds, and the most.
-    const float LeastDepth = 0.03f, DepthPerDamage = 0.006f, MostDepth = 0.16f;
-    const float LeastReach = 0.35f, ReachPerDamage = 0.012f, MostReach = 0.8f;
+    const float LeastDepth = 0.05f, DepthPerDamage = 0.01f, MostDepth = 0.25f;
+    const float LeastReach = 0.45f, ReachPerDamage = 0.015f, MostReach = 0.9f;
 
     readonly Dictionary<MeshRenderer, Mesh> _originals = new();
     VehicleController? _car;

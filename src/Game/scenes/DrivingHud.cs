@@ -7,8 +7,9 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The driving screen: speed, engine speed, gear, fuel and damage of the player's car, and the on-screen pedals and
-/// steering buttons, which hold the player's controls for as long as they are pressed. The damage gauge shows only
-/// while the car is damaged. Labels are rewritten only when what they show changes.
+/// steering buttons, which show with the touch controls and hold the player's controls for as long as they are
+/// pressed. The damage gauge shows only while the car is damaged. Labels are rewritten only when what they show
+/// changes.
 /// </summary>
 public sealed class DrivingHud : Component
 {
@@ -30,6 +31,8 @@ public sealed class DrivingHud : Component
     public Button? BrakeButton;
     public Button? SteerLeftButton;
     public Button? SteerRightButton;
+    /// <summary>The pads and steering buttons together: shown only while the touch controls are the chosen input.</summary>
+    public SceneObject? TouchControls;
     public Color RpmColor = new(1f, 0.62f, 0.2f);
     public Color RedLineColor = new(1f, 0.22f, 0.18f);
     public Color FuelColor = new(0.35f, 0.85f, 0.45f);
@@ -45,11 +48,13 @@ public sealed class DrivingHud : Component
 
     protected override void OnUpdate()
     {
+        bool touch = VehicleInputSettings.Of(World).InputMode == VehicleInputMode.Mobile;
+        if (TouchControls is { } pads && pads.ActiveSelf != touch) pads.SetActive(touch);
         if (Controls is null) return;
-        Controls.SetThrottle(Held(ThrottleButton));
-        Controls.SetBrake(Held(BrakeButton));
-        Controls.SetSteerLeft(Held(SteerLeftButton));
-        Controls.SetSteerRight(Held(SteerRightButton));
+        Controls.SetThrottle(touch && Held(ThrottleButton));
+        Controls.SetBrake(touch && Held(BrakeButton));
+        Controls.SetSteerLeft(touch && Held(SteerLeftButton));
+        Controls.SetSteerRight(touch && Held(SteerRightButton));
     }
 
     protected override void OnLateUpdate()

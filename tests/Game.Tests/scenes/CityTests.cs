@@ -28,8 +28,9 @@ public class CityTests
         Assert.Single(furniture.Select(r => r.Mesh).Distinct());
         Assert.InRange(drawn.Count, 20, 300);
         Assert.DoesNotContain(scenery.GetComponentsInChildren<MeshRenderer>(), r => r.Enabled);
-        Assert.All(drawn.Where(r => r.SceneObject.Name != CityScene.GarageZoneName),
-            r => Assert.Equal("City Batch", r.Transform.Parent!.Owner.Name));
+        // The garage zone is see-through and the wash rollers turn; everything else is merged.
+        Assert.All(drawn.Where(r => r.SceneObject.Name != CityScene.GarageZoneName && r.SceneObject.GetComponentInParent<Animator>() is null),
+            r => Assert.Contains(r.Transform.Parent!.Owner.Name, new[] { "City Batch", CityScene.HorizonBatchName }));
     }
 
     [Theory]
@@ -109,7 +110,9 @@ public class CityTests
     public void Holding_the_on_screen_throttle_drives_the_car_and_the_driving_screen_follows_it()
     {
         using var rig = new CityWorld();
+        VehicleInputSettings.Of(rig.World).InputMode = VehicleInputMode.Mobile;
         rig.Start();
+        rig.Click("Key Legend Close");
         rig.Step(30);
         var car = PlayerVehicles.Of(rig.World).Active!;
         var hud = rig.World.FindFirst<DrivingHud>()!;

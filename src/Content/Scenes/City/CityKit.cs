@@ -8,11 +8,12 @@ namespace Content.Scenes.City;
 sealed class CityKit
 {
     readonly Dictionary<string, Mesh> _meshes = new();
+    readonly Dictionary<string, Material> _materials = new();
 
-    public CityKit(World world)
+    public CityKit(World world, string rootName = "City Scenery")
     {
         World = world;
-        Scenery = world.CreateObject("City Scenery").Transform;
+        Scenery = world.CreateObject(rootName).Transform;
         Furniture = world.CreateObject("Street Furniture").Transform;
     }
 
@@ -31,6 +32,13 @@ sealed class CityKit
     {
         if (!_meshes.TryGetValue(key, out var mesh)) _meshes[key] = mesh = make().Build(key);
         return mesh;
+    }
+
+    /// <summary>The material made once under <paramref name="key"/>; merged scenery draws best with few materials.</summary>
+    public Material SharedMaterial(string key, Func<Material> make)
+    {
+        if (!_materials.TryGetValue(key, out var material)) _materials[key] = material = make();
+        return material;
     }
 
     /// <summary>A piece of scenery at <paramref name="position"/>, turned <paramref name="yaw"/> degrees about the vertical.</summary>

@@ -26,6 +26,7 @@ public static class CityScene
     public const string GarageZoneName = "Garage";
     public const string PlayerInputName = "Player Input";
     public const float FarClip = 500f;
+    public const string HorizonBatchName = "City Horizon Batch";
 
     public static void Build(World world) => Build(world, CityPlan.StartPoint, CityPlan.StartFacing);
 
@@ -41,12 +42,19 @@ public static class CityScene
         CityOpenSpaces.Build(kit);
         var scene = Controller(world, start, facing);
         CityGarageZone.Build(kit, scene);
-        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
-        Camera(world, start, facing);
 
         // The screen's buttons step before the controls read them, so a press counts in its own frame.
         var hud = CityHud.Build(world, scene);
         hud.Controls = world.CreateObject(PlayerInputName).AddComponent<PlayerVehicleInput>();
+        CityServices.Build(kit, scene, new CityServicePanels(hud.Transform), CarDirt.Of(world));
+        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
+        // The horizon is always in view and the street furniture is small and has paints of its own: each merges
+        // into one batch per material rather than one per square.
+        var horizon = new CityKit(world, "City Horizon");
+        CityHorizon.Build(horizon);
+        CityStreetFurniture.Build(horizon);
+        StaticBatcher.Combine(world, horizon.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), HorizonBatchName);
+        Camera(world, start, facing);
     }
 
     /// <summary>Sun from the south-west, a cool sky, and a light haze that hides the far edge.</summary>

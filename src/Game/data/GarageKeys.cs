@@ -1,4 +1,4 @@
-namespace Game.Garage;
+namespace Game.Data;
 
 /// <summary>Stored keys of the garage: balances, ownership, the one-time wallet work and the chosen car.</summary>
 public static class GarageKeys
@@ -13,6 +13,8 @@ public static class GarageKeys
     public const string HolidayYears = "Holiday";
     /// <summary>Persian years of the Yalda greeting, joined by ".".</summary>
     public const string YaldaYears = "Yalda";
+    /// <summary>The car of a rewarded test drive, as its catalogue number in text; empty when none is pending.</summary>
+    public const string TestDrive = "LastTimeForTestCars";
     /// <summary>Index of the car chosen for play.</summary>
     public const string ChosenCar = "CarNumbers";
 

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace Game.Garage;
+namespace Game.Data;
 
 /// <summary>
 /// A scene controller that keeps its own copies of both balances and shows them: the garage and every drivable scene.

@@ -1,7 +1,7 @@
 using Engine.Storage;
-using Game.Garage;
+using Game.Data;
 
-namespace Game.Tests.Garage;
+namespace Game.Tests.Data;
 
 public class BalanceTests
 {

@@ -1,6 +1,6 @@
 using Engine.Storage;
 
-namespace Game.Garage;
+namespace Game.Data;
 
 /// <summary>
 /// Saves of versions before 1.47 kept the balances as integers. This turns them into text once, rescales the second

@@ -1,7 +1,6 @@
 using Engine.Storage;
-using Game.Data;
 
-namespace Game.Garage;
+namespace Game.Data;
 
 /// <summary>A car is owned when its flag is non-zero, and usable (selectable, drivable, tunable) when owned or free.</summary>
 public static class Ownership

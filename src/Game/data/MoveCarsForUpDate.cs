@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Garage;
+namespace Game.Data;
 
 /// <summary>
 /// Moves ownership flags of older versions to today's car names, once each: two renumberings of the flags kept by car
@@ -23,7 +23,7 @@ public sealed class MoveCarsForUpDate : Component
     public static readonly string[] RetiredParsVariants = { "Peugeot Pars ELX 1800", "Peugeot Pars ELX 2000", "Peugeot Pars ELX 3000" };
 
     /// <summary>The garage whose balance and purchase panels the migration refreshes.</summary>
-    public CarsSetting? SetsCarsForUpdate;
+    public IOwnershipScreen? SetsCarsForUpdate;
     /// <summary>Message shown to a player whose Pars ELX 1800, 2000 or 3000 was merged.</summary>
     public SceneObject?[] PanelGameObject = new SceneObject?[3];
     /// <summary>First-currency credit with each of those messages.</summary>
@@ -94,6 +94,6 @@ public sealed class MoveCarsForUpDate : Component
 
     void RefreshGarage()
     {
-        if (SetsCarsForUpdate?.ShownCar is not null) SetsCarsForUpdate.CarValid();
+        SetsCarsForUpdate?.RefreshOwnership();
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine.Storage;
 
-namespace Game.Garage;
+namespace Game.Data;
 
 /// <summary>
 /// The one rule for credits and debits: a balance is the decimal text of a 32-bit integer; a change parses it, adds,

@@ -7,12 +7,15 @@ namespace Engine.TextShaping;
 /// <summary>
 /// Shapes lines with HarfBuzz and the UI font: each run of one direction in drawing order, with the whole line around
 /// it as context so letters join across run edges. Kerning, mark placement, lam-alef and the other ligatures come
-/// from the font. Its contextual alternates (stretched teeth) and its shadda-with-vowel compositions stay off: those
-/// glyphs have no character in the atlas, and without them the marks are stacked by their anchors instead.
+/// from the font. Its contextual alternates (stretched teeth), its shadda-with-vowel compositions and its Latin
+/// ligatures stay off: those glyphs have no character in the atlas, and without them the marks are stacked by their
+/// anchors instead.
 /// </summary>
 public sealed class TextShaper : IDisposable
 {
     static readonly Feature[] Features = { Feature.Parse("calt=0"), Feature.Parse("ccmp=0") };
+    // Latin ligatures (fi, fl) have no character in the atlas either; Persian keeps its required ones.
+    static readonly Feature[] LeftToRightFeatures = [.. Features, Feature.Parse("liga=0"), Feature.Parse("dlig=0")];
     static readonly Language Persian = new("fa");
 
     readonly Blob _blob;
@@ -49,7 +52,7 @@ public sealed class TextShaper : IDisposable
             buffer.Direction = run.RightToLeft ? Direction.RightToLeft : Direction.LeftToRight;
             buffer.Language = Persian;
             buffer.GuessSegmentProperties();
-            _font.Shape(buffer, Features);
+            _font.Shape(buffer, run.RightToLeft ? Features : LeftToRightFeatures);
             var infos = buffer.GetGlyphInfoSpan();
             var positions = buffer.GetGlyphPositionSpan();
             for (int i = 0; i < infos.Length; i++)

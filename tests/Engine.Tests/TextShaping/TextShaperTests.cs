@@ -99,6 +99,13 @@ public class TextShaperTests(UiFont font) : IClassFixture<UiFont>
     }
 
     [Theory]
+    [InlineData("Specifications")]
+    [InlineData("office fluffy")]
+    [InlineData("تنظیمات Specifications")]
+    public void LatinLetterPairsThatTheFontCouldFuseAreDrawnFromTheAtlas(string line) =>
+        Assert.All(font.Shaper.Shape(line).Glyphs, g => Assert.True(g.CodePoint >= 0, $"glyph {g.Glyph} has no character in the atlas"));
+
+    [Theory]
     [InlineData("")]
     [InlineData("\u202Bسلام\u202C")]
     [InlineData("\u0301\u0301")]

@@ -43,15 +43,18 @@ public static class GarageScene
         migration.SetsCarsForUpdate = garage;
 
         var canvas = UiFactory.Canvas(world, "Garage Canvas").Transform;
-        GarageHud.BuildTopBar(canvas, garage);
+        var screen = UiFactory.Group(canvas, "Garage Screen").Transform;
+        GarageHud.BuildPhotoOverlay(canvas, screen.Owner, garage);
+        // Everything on the screen is under one group, which a photo hides.
+        GarageHud.BuildTopBar(screen, garage);
         // The carousel's controls hide together while a shop is open.
-        var carousel = UiFactory.Group(canvas, "Carousel Screen").Transform;
+        var carousel = UiFactory.Group(screen, "Carousel Screen").Transform;
         GarageHud.BuildCameraControls(carousel, garage);
         GarageHud.BuildFigures(carousel, garage);
         GarageHud.BuildBottomBar(carousel, garage);
         GarageThumbnails.Build(carousel, garage, catalogue);
-        Shops.GarageShops.Build(canvas, garage, catalogue, carousel.Owner);
-        GarageSidePanel.Build(canvas, garage);
+        Shops.GarageShops.Build(screen, garage, catalogue, carousel.Owner);
+        GarageSidePanel.Build(screen, garage);
         GarageOverlay.Build(world, garage);
         var dialogs = UiFactory.Canvas(world, "Garage Dialogs", sortOrder: 10).Transform;
         GarageDialogs.Build(dialogs, garage, migration);

@@ -172,13 +172,13 @@ public sealed partial class CarTemplate
         float width = s.Width * 0.42f;
         var blockAt = new Vector3(0, bottom, s.FrontAxleZ + 0.05f);
         var block = new PartBuilder()
-            .Add(CarSurface.Trim, Shapes.Block(new Vector3(0, height * 0.4f, 0), new Vector3(width, height * 0.8f, 0.5f), 0.03f))
-            .Add(CarSurface.Chrome, Shapes.Block(new Vector3(0, height * 0.88f, 0), new Vector3(width * 0.8f, height * 0.16f, 0.42f), 0.02f))
+            .Add(CarSurface.Trim, Shapes.Block(new Vector3(0, height * 0.4f, 0), new Vector3(width, height * 0.8f, 0.5f), 0f))
+            .Add(CarSurface.Chrome, Shapes.Block(new Vector3(0, height * 0.88f, 0), new Vector3(width * 0.8f, height * 0.16f, 0.42f), 0f))
             .Build($"{model.Body.Bonnet.Name} Engine Block");
         var fanAt = new Vector3(0, bottom + height * 0.5f, f.NoseZ - s.EndRounding - 0.12f);
         var fan = new PartBuilder().Add(CarSurface.Chrome, Shapes.Rod(new Vector3(0, 0, -0.03f), new Vector3(0, 0, 0.03f), 0.035f, 10));
         for (int i = 0; i < 5; i++)
-            fan.Add(CarSurface.Trim, Shapes.Block(new Vector3(0, 0.09f, 0), new Vector3(0.06f, 0.15f, 0.01f), 0.005f, new Vector3(12f, 0, 0)),
+            fan.Add(CarSurface.Trim, Shapes.Block(new Vector3(0, 0.09f, 0), new Vector3(0.06f, 0.15f, 0.01f), 0f, new Vector3(12f, 0, 0)),
                 Matrix4x4.CreateRotationZ(i * MathF.Tau / 5));
         return new EngineBay(block, fan.Build($"{model.Body.Bonnet.Name} Radiator Fan"), blockAt, fanAt);
     }

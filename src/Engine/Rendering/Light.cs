@@ -11,4 +11,6 @@ public sealed class Light : Component
     /// <summary>Reach of point and spot lights in world units.</summary>
     public float Range { get; set; } = 10f;
     public float SpotAngle { get; set; } = 45f;
+    /// <summary>How dark the shadows this light casts fall, 0 (none) to 1; overcast skies soften them.</summary>
+    public float ShadowStrength { get; set; } = 1f;
 }

@@ -44,6 +44,9 @@ public sealed partial class CarsSetting
             ButtonCarsFuel.Interactable = Ownership.IsOwned(Store, RequireShownCar().carDetailes.CarsName) && fuel <= capacity / FuelOfferDivisor;
     }
 
+    /// <summary>Whether the car on screen may be driven: owned or free.</summary>
+    public bool CanDriveShownCar => ShownCar is { } car && Ownership.IsUsable(Store, car.carDetailes);
+
     /// <summary>
     /// Ends any test drive and enters play in scene <paramref name="Scene"/> with the car on screen, if it may be
     /// driven: that car becomes the chosen one, so play spawns what the player looked at.

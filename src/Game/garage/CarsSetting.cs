@@ -40,6 +40,11 @@ public sealed partial class CarsSetting : BalanceController, IOwnershipScreen
     /// <summary>Confirmation panels of a purchase; all hidden whenever another car is shown.</summary>
     public SceneObject?[] ChiziBarayeKharidsBuyPanel = Array.Empty<SceneObject?>();
     public SceneObject? NChiziBarayeKharid2Panel;
+    /// <summary>The looks of the two car prices, red while the balance falls short.</summary>
+    public PriceTag? CarPriceTag;
+    public PriceTag? CarPriceTag2;
+    /// <summary>A short note after every purchase, saying what was bought.</summary>
+    public Text? PurchaseNote;
     public SceneObject? selectBtn;
     public Button? StartGame;
     public Button? SportCars;
@@ -110,6 +115,8 @@ public sealed partial class CarsSetting : BalanceController, IOwnershipScreen
             Contained("ownership migration", migration.Check);
         StartedUp = true;
     }
+
+    protected override void OnUpdate() => ShowPendingCar();
 
     public void PlaySoundClick() => Click?.Play();
 

@@ -15,7 +15,12 @@ sealed class MissionWorld : IDisposable
     const int DriveLimit = 60 * 120;
     readonly GameKit _kit = new();
 
-    public MissionWorld(int map = CityScene.BuildIndex) => _kit.Start(map);
+    public MissionWorld(int map = CityScene.BuildIndex)
+    {
+        _kit.Start(map);
+        // The key legend greets the driver; out of the way, the screen is the missions'.
+        if (World.Find(CityMenus.LegendName) is { ActiveInHierarchy: true }) _kit.Click(CityMenus.LegendName + " Close");
+    }
 
     public GameKit Kit => _kit;
     public World World => _kit.World;

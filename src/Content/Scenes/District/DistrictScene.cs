@@ -18,17 +18,19 @@ public static class DistrictScene
     {
         var start = DistrictPlan.StartPoint;
         var facing = DistrictPlan.StartFacing;
-        CityScene.Weather(world);
         var kit = new CityKit(world);
         DistrictGround.Build(kit);
         DistrictStreetside.Build(kit);
+        var sky = CitySky.Build(world, kit);
         var scene = CityScene.Controller(world, start, facing);
         CityGarageZone.Build(kit, scene, DistrictPlan.GarageZone);
-        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", CityScene.BatchCellSize);
-        CityScene.Camera(world, start, facing);
 
         var hud = CityHud.Build(world, scene);
-        MissionSites.Build(world, scene, DistrictPlan.Missions);
         hud.Controls = world.CreateObject(CityScene.PlayerInputName).AddComponent<PlayerVehicleInput>();
+        CityEquipmentHud.Build(hud.Transform, scene, hud.Controls);
+        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", CityScene.BatchCellSize);
+        var camera = CityScene.Camera(world, start, facing);
+        CitySettingsPanel.Build(world, hud, camera, sky);
+        MissionSites.Build(world, scene, DistrictPlan.Missions);
     }
 }

@@ -29,7 +29,7 @@ static class MissionHud
         stripe.CornerRadius = 5;
         stripe.RaycastTarget = false;
         GarageWidgets.Caption(card.Transform, name + " Title", title, UiTheme.TitleSize - 4, Alignment.UpperLeft, new Vector2(30, -14),
-            new Vector2(400, 44), colour: colour);
+            new Vector2(400, 44));
         var body = GarageWidgets.Caption(card.Transform, name + " Message", message, UiTheme.SmallSize + 1, Alignment.UpperLeft, new Vector2(30, -60),
             new Vector2(400, 80));
         body.Color = UiTheme.TextColor;
@@ -44,8 +44,12 @@ static class MissionHud
         var card = UiFactory.Panel(canvas, name, UiTheme.PanelRaised);
         card.Rect.Place(Alignment.MiddleCenter, new Vector2(0, 40), new Vector2(460, 230));
         card.CornerRadius = 22;
+        var band = UiFactory.Panel(card.Transform, name + " Band", colour);
+        band.Rect.Place(Alignment.UpperCenter, new Vector2(0, -8), new Vector2(120, 8));
+        band.CornerRadius = 4;
+        band.RaycastTarget = false;
         GarageWidgets.Caption(card.Transform, name + " Title", title, UiTheme.TitleSize + 6, Alignment.UpperCenter, new Vector2(0, -20),
-            new Vector2(420, 56), Alignment.MiddleCenter, colour);
+            new Vector2(420, 56), Alignment.MiddleCenter);
         var line = GarageWidgets.Caption(card.Transform, name + " Paid", paid, UiTheme.BodySize + 4, Alignment.MiddleCenter, new Vector2(0, 4),
             new Vector2(420, 48), Alignment.MiddleCenter, GarageWidgets.Good);
         var ok = UiFactory.Button(card.Transform, name + " OK Button", "OK", primary: true);
@@ -83,7 +87,7 @@ static class MissionHud
         caption.CornerRadius = 22;
         caption.RaycastTarget = false;
         GarageWidgets.Caption(caption.Transform, "Parking Caption Text", "PARK IN THE BLUE BAY", UiTheme.SmallSize, Alignment.MiddleCenter, Vector2.Zero,
-            new Vector2(340, 40), Alignment.MiddleCenter, MissionMaterials.Parking);
+            new Vector2(340, 40), Alignment.MiddleCenter);
         track.SceneObject.SetActive(false);
         return track.SceneObject;
     }
@@ -106,7 +110,7 @@ static class MissionHud
         arrow.Color = UiTheme.Accent;
         guide.Arrow = arrow.Transform;
         guide.LabelText = GarageWidgets.Caption(panel.Transform, "Mission Guide Label", "", UiTheme.SmallSize - 2, Alignment.UpperLeft, new Vector2(66, -6),
-            new Vector2(150, 24), colour: UiTheme.MutedText);
+            new Vector2(150, 24));
         guide.DistanceText = GarageWidgets.Caption(panel.Transform, "Mission Guide Distance", "", UiTheme.BodySize + 2, Alignment.LowerLeft, new Vector2(66, 4),
             new Vector2(150, 34));
         guide.Root = panel.SceneObject;
@@ -119,8 +123,13 @@ static class MissionHud
         pill.Rect.Place(Alignment.UpperCenter, new Vector2(0, StatusY), new Vector2(400, 56));
         pill.CornerRadius = 28;
         pill.RaycastTarget = false;
-        GarageWidgets.Caption(pill.Transform, name + " Caption", caption, UiTheme.SmallSize, Alignment.MiddleLeft, new Vector2(22, 0),
-            new Vector2(260, 40), colour: colour);
+        // The mission's colour marks the pill; the words stay white so they read over any sky.
+        var dot = UiFactory.Panel(pill.Transform, name + " Mark", colour);
+        dot.Rect.Place(Alignment.MiddleLeft, new Vector2(18, 0), new Vector2(14, 14));
+        dot.CornerRadius = 7;
+        dot.RaycastTarget = false;
+        GarageWidgets.Caption(pill.Transform, name + " Caption", caption, UiTheme.SmallSize, Alignment.MiddleLeft, new Vector2(42, 0),
+            new Vector2(250, 40));
         return pill.SceneObject;
     }
 }

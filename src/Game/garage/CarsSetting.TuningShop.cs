@@ -57,7 +57,9 @@ public sealed partial class CarsSetting
             int cost = TuningOption.Price(d, option);
             bool forSale = cost > 0 && Store.GetInt(CarKeys.FeatureOwned(option, d.CarsName)) == 0;
             Show(buy, forSale);
-            if (forSale) SetText(price, Balance.Text(cost));
+            if (!forSale) continue;
+            SetText(price, Balance.Text(cost));
+            ShowPriceLook(buy, cost);
         }
 
         int gearBoxType = inf.TriesCatalogueGearBox ? 0 : Store.GetInt(CarKeys.GearBoxType(d.CarsName));
@@ -87,6 +89,7 @@ public sealed partial class CarsSetting
         if (!forSale) return;
         bool pricesShown = TuningType == GearBoxTab ? d.ChiziBarayeKharidGearBox > 0 : d.ChiziBarayeKharidEngineMotor > 0;
         SetText(GTuning, pricesShown ? Balance.Text(price!.Value) : "");
+        ShowPriceLook(GTuningB, price!.Value);
     }
 
     /// <summary>Switches the aid <paramref name="Type"/> against what the car has now; an aid can only be switched on once it is owned.</summary>

@@ -1,3 +1,5 @@
+using Engine;
+using Game.Garage;
 using Game.Data;
 using Game.Tests.Garage;
 
@@ -76,6 +78,19 @@ public class TuningShopTests
         Assert.True(garage.Click("Turbo Switch"));
         Assert.False(cs.ShownCar.Car.UseTurbo);
         Assert.Equal((0, cs.OffTextTuning), (garage.Store.GetInt("CarOnTurbo" + name), garage.TextOf(cs.SelectTurbo)));
+    }
+
+    [Fact]
+    public void Aid_prices_out_of_reach_are_red_and_turn_red_once_a_purchase_leaves_too_little()
+    {
+        using var garage = new GarageWorld();
+        var cs = ShopGarage.Start(garage, 1000);
+        ShopGarage.OpenTuning(garage);
+        bool Affordable(SceneObject? buy) => buy!.GetComponent<PriceTag>()!.ShowsAffordable;
+        Assert.Equal((true, true, false), (Affordable(cs.GABSB), Affordable(cs.GESPB), Affordable(cs.GTurboB)));
+        Assert.True(garage.Click("ABS Buy"));
+        Assert.False(Affordable(cs.GESPB));
+        Assert.Equal(cs.GESPB!.GetComponent<PriceTag>()!.Unaffordable, cs.GESP!.Color);
     }
 
     [Fact]

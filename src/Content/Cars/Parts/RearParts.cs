@@ -91,13 +91,23 @@ public static class RearParts
         };
     }
 
-    /// <summary>Spoilers, built relative to the boot lid's hinge so they open with it.</summary>
-    public static PartOption[] Spoilers(CarFrame f, string car, Vector3 bootHinge)
+    /// <summary>Middle of a spoiler's foot: on the tailgate's top edge of a hatchback, on the boot lid's tail otherwise.</summary>
+    public static Vector3 SpoilerMount(CarFrame f)
     {
         bool onRoof = f.Shape.Style == BodyStyle.Hatchback;
         float z = onRoof ? f.RoofRearZ - 0.03f : f.Layout.BootRearZ + 0.1f;
-        float y = f.TopAt(z) - 0.01f;
-        float w = 2 * f.HalfWidthAt(z) * (onRoof ? f.Shape.RoofWidth : 0.9f);
+        return new Vector3(0, f.TopAt(z) - 0.01f, z);
+    }
+
+    /// <summary>Spoilers, built relative to the boot lid's hinge so they open with it; none is wider than the body under it.</summary>
+    public static PartOption[] Spoilers(CarFrame f, string car, Vector3 bootHinge)
+    {
+        bool onRoof = f.Shape.Style == BodyStyle.Hatchback;
+        var mount = SpoilerMount(f);
+        float y = mount.Y, z = mount.Z;
+        // The body is pulled in towards its rounded tail, so the width is taken where the tail's rounding has begun.
+        float bodyHalf = f.HalfWidthAt(z) - f.Profile.EndInset(z) - 0.03f;
+        float w = 2 * (onRoof ? f.RoofHalfWidth * 0.95f : bodyHalf * 0.88f);
         var toHinge = Matrix4x4.CreateTranslation(-bootHinge);
 
         var lip = new PartBuilder().Add(Trim, Shapes.Block(new Vector3(0, y + 0.01f, z - 0.03f), new Vector3(w * 0.95f, 0.025f, 0.06f), 0.01f));

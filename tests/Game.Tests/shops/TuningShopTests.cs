@@ -94,6 +94,23 @@ public class TuningShopTests
     }
 
     [Fact]
+    public void The_specification_shows_the_measured_figures_and_follows_the_engine_tried()
+    {
+        using var garage = new GarageWorld();
+        var cs = ShopGarage.Start(garage, 0);
+        ShopGarage.OpenTuning(garage, "Engine");
+        Assert.Matches(@"^\d+ km/h$", garage.TextOf(cs.TopSpeedFigure));
+        Assert.Matches(@"^\d+\.\d s$", garage.TextOf(cs.ZeroToHundredFigure));
+        string power = garage.TextOf(cs.PowerFigure);
+        int other = ShopGarage.Car(cs).carDetailes.CanUseEngineMotor.Select((offered, i) => (offered, i))
+            .First(e => e.offered && e.i != ShopGarage.Car(cs).NumEngineMotor).i;
+
+        Assert.True(garage.Click("Engine Choice " + other));
+        Assert.Matches(@"^\d+ hp$", garage.TextOf(cs.PowerFigure));
+        Assert.NotEqual(power, garage.TextOf(cs.PowerFigure));
+    }
+
+    [Fact]
     public void An_aid_not_owned_does_not_switch_on()
     {
         using var garage = new GarageWorld();

@@ -56,7 +56,7 @@ public sealed class PerformanceTrial
         using var host = new HeadlessHost(new SceneCatalog(), _resources, StoredSettings.InMemory()) { FrameTime = FrameTime };
         var world = host.World;
         var road = world.CreateObject("Trial Road").AddComponent<BoxCollider>();
-        road.Size = new Vector3(20f, 1f, 6000f);
+        road.Size = new Vector3(400f, 1f, 6000f);
         road.Transform.Position = new Vector3(0f, -0.5f, 2900f);
         var car = world.Instantiate(templatePath, position: new Vector3(0f, 0.05f, 0f))?.GetComponent<VehicleController>()
             ?? throw new InvalidOperationException($"The template \"{templatePath}\" has no vehicle controller to drive.");

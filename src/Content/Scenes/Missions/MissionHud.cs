@@ -22,7 +22,7 @@ static class MissionHud
     public static SceneObject Prompt(Transform canvas, string name, string title, string message, Color colour, string buttonName, Action start)
     {
         var card = UiFactory.Panel(canvas, name, UiTheme.PanelRaised);
-        card.Rect.Place(Alignment.LowerCenter, new Vector2(0, 172), new Vector2(640, 150));
+        card.Rect.Place(Alignment.LowerCenter, new Vector2(0, 204), new Vector2(640, 150));
         card.CornerRadius = 20;
         var stripe = UiFactory.Panel(card.Transform, name + " Stripe", colour);
         stripe.Rect.Place(Alignment.MiddleLeft, new Vector2(0, 0), new Vector2(10, 150));

@@ -36,7 +36,7 @@ public sealed partial class CarTemplate
         _data = data;
         _mirrorRight = MirrorTarget("Mirror View R");
         _mirrorLeft = MirrorTarget("Mirror View L");
-        _materials = new SurfaceMaterials(data, MirrorGlass(_mirrorRight), MirrorGlass(_mirrorLeft));
+        _materials = new SurfaceMaterials(data, MirrorGlass(_mirrorRight), MirrorGlass(_mirrorLeft), kit.Plate);
     }
 
     public static SceneObject Build(World world, CarKit kit, CarsData data) => new CarTemplate(world, kit, data).Build();
@@ -55,6 +55,9 @@ public sealed partial class CarTemplate
         BuildInterior(root.Transform, inf);
         BuildWheels(root.Transform, controller);
         BuildEquipment(root.Transform, inf);
+        BuildMovingParts(root.Transform, controller);
+        BuildLamps(root.Transform, inf);
+        BuildParkingSensor(root.Transform);
         FillRecord(inf);
         ConfigureController(controller);
         FillRendererLists(d);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Scenes.City;
 using Engine;
 using Engine.UI;
+using Game.Missions;
 using Game.Scenes;
 using Vehicles;
 
@@ -17,7 +18,9 @@ public class CityTests
         using var rig = new CityWorld();
         rig.Start();
         var car = rig.World.FindFirst<SceneSetting>()!.LastCreateCar!;
-        // Knock-over furniture, parked cars and the sky move, so they are drawn on their own.
+        // Street furniture can be knocked over, so it is never merged; its pieces share their meshes instead.
+        // Parked cars and the sky move, so they are drawn on their own too.
+        var furniture = rig.World.Find("Street Furniture")!.GetComponentsInChildren<MeshRenderer>();
         var apart = new[] { "Street Furniture", "Sky", "Parked Cars" }.Select(n => rig.World.Find(n)!).SelectMany(o => o.SelfAndDescendants())
             .Concat(car.SelfAndDescendants()).ToHashSet();
         var drawn = rig.World.FindAll<MeshRenderer>()
@@ -25,10 +28,13 @@ public class CityTests
             .ToList();
         var scenery = rig.World.Find("City Scenery")!;
 
+        Assert.NotEmpty(furniture);
+        Assert.Single(furniture.Select(r => r.Mesh).Distinct());
         Assert.InRange(drawn.Count, 20, 300);
         Assert.DoesNotContain(scenery.GetComponentsInChildren<MeshRenderer>(), r => r.Enabled);
-        // The garage zone is see-through and the wash rollers turn; everything else is merged.
-        Assert.All(drawn.Where(r => r.SceneObject.Name != CityScene.GarageZoneName && r.SceneObject.GetComponentInParent<Animator>() is null),
+        // The garage zone is see-through, the wash rollers turn and the mission places come and go; everything else is merged.
+        Assert.All(drawn.Where(r => r.SceneObject.Name != CityScene.GarageZoneName && r.SceneObject.GetComponentInParent<Animator>() is null
+                && r.SceneObject.GetComponentInParent<MissionMarker>() is null),
             r => Assert.Contains(r.Transform.Parent!.Owner.Name, new[] { "City Batch", CityScene.HorizonBatchName }));
     }
 
@@ -128,6 +134,35 @@ public class CityTests
         UiPointer.RunFrame(rig.World, 1f / 60f, input => input.SetButton(PointerButton.Left, false));
         rig.Step();
         Assert.Equal(0f, car.ThrottleInput);
+    }
+
+    [Fact]
+    public void A_crash_shows_on_the_damage_gauge_until_the_car_is_repaired()
+    {
+        using var rig = new CityWorld();
+        rig.Start();
+        rig.Step(30);
+        var car = PlayerVehicles.Of(rig.World).Active!;
+        var hud = rig.World.FindFirst<DrivingHud>()!;
+        Assert.Equal(DriveLayout.FrontWheelDrive, car.DriveLayout);
+        Assert.False(hud.DamagePanel!.ActiveSelf);
+
+        var wall = rig.World.CreateObject("Test Wall");
+        wall.Transform.Position = car.Transform.Position + car.Transform.Forward * 25f + Vector3.UnitY * 1.5f;
+        wall.Transform.Rotation = car.Transform.Rotation;
+        wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 3f, 1f);
+        rig.World.Input.SetKey(Key.W, true);
+        rig.StepUntil("the car hits the wall", () => car.Damage > 0f, 600);
+        rig.World.Input.SetKey(Key.W, false);
+        rig.Step(30);
+
+        Assert.True(hud.DamagePanel.ActiveSelf);
+        Assert.Equal(MathF.Ceiling(car.Damage) / 100f, hud.DamageFill!.FillAmount, 3);
+        Assert.Equal($"{MathF.Ceiling(car.Damage):0}%", hud.DamageText!.Content);
+
+        car.Repair();
+        rig.Step();
+        Assert.False(hud.DamagePanel.ActiveSelf);
     }
 
     [Fact]

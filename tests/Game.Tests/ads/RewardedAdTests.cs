@@ -91,6 +91,7 @@ public sealed class RewardedAdTests
         garage.Start();
         var car = garage.Garage.ShownCar!;
         car.Controller.FuelCapacity = 40f;
+        car.Controller.FuelLevel = stored;
         garage.Kit.Store.SetFloat(CarKeys.Fuel(car.carDetailes.CarsName), stored);
 
         garage.Watch(3, toTheEnd: true);

@@ -72,7 +72,8 @@ public sealed class AdFailureTests
         garage.Kit.Store.SetString(AdKeys.Server, $"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/");
         garage.Start();
 
-        ExpectRefusal(garage, AdWords.For(new AdError(AdErrorKind.Timeout, "")), seconds: AdConnection.DefaultTimeout.TotalSeconds + 3);
+        // The start-up call to the same silent server may time out first; a loaded machine adds a little more.
+        ExpectRefusal(garage, AdWords.For(new AdError(AdErrorKind.Timeout, "")), seconds: 2 * AdConnection.DefaultTimeout.TotalSeconds + 5);
         silent.Stop();
         foreach (var client in held) client.Dispose();
     }

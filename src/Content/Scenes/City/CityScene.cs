@@ -56,6 +56,7 @@ public static class CityScene
         StaticBatcher.Combine(world, horizon.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), HorizonBatchName);
         var camera = Camera(world, start, facing);
         CitySettingsPanel.Build(world, hud, camera, sky);
+        CityMiniMap.Build(kit, hud.Transform, camera);
     }
 
     static SceneSetting Controller(World world, Vector3 start, Vector3 facing)

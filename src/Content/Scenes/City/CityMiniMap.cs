@@ -13,7 +13,7 @@ namespace Content.Scenes.City;
 /// layer, a single picture of the street plan painted once at load and the icons of the services and the garage,
 /// into a small texture every other frame. The player is the arrow in the middle, the map turns with the car.
 /// </summary>
-static class CityMiniMap
+public static class CityMiniMap
 {
     public const string RigName = "Mini Map";
     public const string CameraName = "Mini Map Camera";
@@ -40,7 +40,7 @@ static class CityMiniMap
     static readonly Color Road = new(0.90f, 0.88f, 0.80f);
     static readonly Color Water = new(0.25f, 0.55f, 0.85f);
 
-    public static ZoomMiniMap Build(CityKit kit, Transform hud, Camera main)
+    internal static ZoomMiniMap Build(CityKit kit, Transform hud, Camera main)
     {
         var world = kit.World;
         // The city's own views never draw the map layer.

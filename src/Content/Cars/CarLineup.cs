@@ -1,5 +1,6 @@
 using Content.Cars.Bodywork;
 using Engine;
+using Vehicles;
 
 namespace Content.Cars;
 
@@ -63,7 +64,7 @@ public static class CarLineup
             Shape = SmallSaloon with { Height = 1.46f, RoofFront = 0.4f, RoofRear = 0.74f, EndRounding = 0.07f, Crown = 0.02f, PlanTaper = 0.04f },
             IsFree = true,
             BodyColor = new Color(0.92f, 0.92f, 0.9f), GearBoxes = new[] { 0, 1, 3 }, Engines = new[] { 0, 1 },
-            TopSpeed = 160, FuelCapacity = 42, BadgeHue = 0.6f,
+            TopSpeed = 160, FuelCapacity = 42, BadgeHue = 0.6f, DriveLayout = DriveLayout.FrontWheelDrive,
         },
         new()
         {
@@ -74,7 +75,7 @@ public static class CarLineup
                 TailHeight = 0.94f, Height = 1.45f, FrontOverhang = 0.66f, EndRounding = 0.14f,
             },
             Price = 6000, BodyColor = new Color(0.75f, 0.1f, 0.1f), Rim = 1, GearBoxes = new[] { 0, 1, 3 }, Engines = new[] { 0, 1, 2 },
-            TopSpeed = 170, FuelCapacity = 42, BadgeHue = 0.0f,
+            TopSpeed = 170, FuelCapacity = 42, BadgeHue = 0.0f, DriveLayout = DriveLayout.FrontWheelDrive,
         },
         new()
         {
@@ -141,7 +142,7 @@ public static class CarLineup
                 PlanTaper = 0.04f,
             },
             Price = 9000, BodyColor = new Color(0.2f, 0.32f, 0.22f), Rim = 0, GearBoxes = new[] { 0, 1, 3 }, Engines = new[] { 0, 1 },
-            Engine = 1, TopSpeed = 180, FuelCapacity = 70, BadgeHue = 0.12f,
+            Engine = 1, TopSpeed = 180, FuelCapacity = 70, BadgeHue = 0.12f, DriveLayout = DriveLayout.FrontWheelDrive,
         },
         new()
         {
@@ -156,7 +157,7 @@ public static class CarLineup
             PriceSecondCurrency = 250, BodyColor = new Color(0.72f, 0.73f, 0.75f), RimsColor = new Color(0.15f, 0.15f, 0.16f),
             GlassColor = new Color(0.05f, 0.06f, 0.08f, 0.7f), Rim = 5, FrontLight = 3, RearLight = 2, Grille = 3, Exhaust = 0, Cluster = 2,
             SteeringWheel = 1, GearBoxes = new[] { 4 }, Engines = new[] { 5 }, GearBox = 4, Engine = 5, TopSpeed = 210, FuelCapacity = 90,
-            BrakeTorque = 3500, BadgeHue = 0.0f,
+            BrakeTorque = 3500, BadgeHue = 0.0f, DriveLayout = DriveLayout.AllWheelDrive,
         },
         new()
         {
@@ -168,6 +169,7 @@ public static class CarLineup
             },
             Price = 15000, PriceSecondCurrency = 30, BodyColor = new Color(0.62f, 0.6f, 0.55f), Rim = 1, FrontLight = 2, Grille = 0,
             GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 1, 2 }, Engine = 1, TopSpeed = 190, FuelCapacity = 70, BadgeHue = 0.15f,
+            DriveLayout = DriveLayout.FrontWheelDrive,
         },
     };
 }

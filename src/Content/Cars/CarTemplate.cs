@@ -55,6 +55,9 @@ public sealed partial class CarTemplate
         BuildInterior(root.Transform, inf);
         BuildWheels(root.Transform, controller);
         BuildEquipment(root.Transform, inf);
+        BuildMovingParts(root.Transform, controller);
+        BuildLamps(root.Transform, inf);
+        BuildParkingSensor(root.Transform);
         FillRecord(inf);
         ConfigureController(controller);
         FillRendererLists(d);

@@ -70,12 +70,15 @@ public sealed partial class SceneSetting : BalanceController
         MarkAsPlayer(LastCreateCar);
     }
 
-    /// <summary>The local player's car and its colliders carry the player tag; the car takes the player's controls when it starts.</summary>
+    /// <summary>
+    /// The local player's car and its solid colliders carry the player tag; the car takes the player's controls when
+    /// it starts. The car's own sensing zones are not the car: a station must not see it arrive or leave by them.
+    /// </summary>
     static void MarkAsPlayer(SceneObject car)
     {
         car.Tag = PlayerVehicles.PlayerTag;
         foreach (var part in car.SelfAndDescendants())
-            if (part.GetComponent<Collider>() is not null) part.Tag = PlayerVehicles.PlayerTag;
+            if (part.GetComponent<Collider>() is { IsTrigger: false }) part.Tag = PlayerVehicles.PlayerTag;
     }
 
     static bool TryParseIndex(string text, out int index) =>

@@ -36,6 +36,7 @@ static class CityHud
             () => world.LoadScene(GarageGate.GarageScene));
 
         Cluster(canvas, hud);
+        DamageGauge(canvas, hud);
         var pads = UiFactory.Group(canvas, TouchControlsName).Transform;
         hud.TouchControls = pads.Owner;
         hud.SteerLeftButton = Control(pads, SteerLeftButton, DrivingIcons.SteerLeft, Alignment.LowerLeft, new Vector2(24, 24), new Vector2(120, 120));
@@ -104,6 +105,20 @@ static class CityHud
         hud.FuelFill = Bar(p, "Fuel", "FUEL", new Vector2(104, -110), 250, 10, hud.FuelColor);
         hud.FuelText = GarageWidgets.Caption(p, "Fuel Text", "", UiTheme.SmallSize - 2, Alignment.UpperLeft, new Vector2(362, -102), new Vector2(70, 26),
             colour: UiTheme.MutedText);
+    }
+
+    /// <summary>A slim pill over the cluster, shown by the HUD only while the car is damaged.</summary>
+    static void DamageGauge(Transform canvas, DrivingHud hud)
+    {
+        var panel = UiFactory.Panel(canvas, "Damage Gauge", Glass);
+        panel.Rect.Place(Alignment.LowerCenter, new Vector2(0, 162), new Vector2(300, 38));
+        panel.CornerRadius = 19;
+        panel.RaycastTarget = false;
+        hud.DamagePanel = panel.SceneObject;
+        hud.DamageFill = Bar(panel.Transform, "Damage", "DAMAGE", new Vector2(16, -14), 210, 10, hud.DamageColor);
+        hud.DamageText = GarageWidgets.Caption(panel.Transform, "Damage Text", "", UiTheme.SmallSize - 2, Alignment.UpperLeft, new Vector2(232, -6),
+            new Vector2(60, 26), colour: UiTheme.MutedText);
+        panel.SceneObject.SetActive(false);
     }
 
     /// <summary>A caption and a bar that fills from the left; returns the fill.</summary>

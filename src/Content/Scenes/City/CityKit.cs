@@ -9,19 +9,19 @@ sealed class CityKit
 {
     readonly Dictionary<string, Mesh> _meshes = new();
     readonly Dictionary<string, Material> _materials = new();
-    Transform? _furniture;
 
     public CityKit(World world, string rootName = "City Scenery")
     {
         World = world;
         Scenery = world.CreateObject(rootName).Transform;
+        Furniture = world.CreateObject("Street Furniture").Transform;
     }
 
     public World World { get; }
     /// <summary>Everything under here is static and merged into a few meshes once the city is built.</summary>
     public Transform Scenery { get; }
-    /// <summary>Pieces that can be knocked over: drawn one by one (shared meshes instance well), never merged.</summary>
-    public Transform Furniture => _furniture ??= World.CreateObject("Street Furniture").Transform;
+    /// <summary>Loose pieces a car can knock over; never merged.</summary>
+    public Transform Furniture { get; }
     /// <summary>The lamps' light objects, which the street lights switch on at dusk.</summary>
     public List<SceneObject> LampLights { get; } = new();
     public CityMaterials Materials { get; } = new();

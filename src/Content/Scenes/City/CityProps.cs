@@ -47,17 +47,10 @@ static class CityProps
     public static void Lamp(CityKit kit, Vector3 foot, float yaw)
     {
         var m = kit.Materials;
-        var lamp = kit.World.CreateObject($"Street Lamp {foot.X:0},{foot.Z:0}", kit.Furniture);
-        lamp.Transform.LocalPosition = foot;
-        lamp.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
-        var renderer = lamp.AddComponent<MeshRenderer>();
-        renderer.Mesh = kit.Shared("Street Lamp", CityShapes.StreetLamp);
-        renderer.SharedMaterials = [m.Metal, m.LampGlow];
-        CityKit.Solid(lamp, new Vector3(0, 3.2f, 0), new Vector3(0.3f, 6.4f, 0.3f));
-        var body = lamp.AddComponent<RigidBody>();
-        body.Mass = 90f;
-        body.Drag = 0.5f;
-        body.IsKinematic = true;
+        var lamp = kit.Piece($"Street Lamp {foot.X:0},{foot.Z:0}", kit.Shared("Street Lamp", CityShapes.StreetLamp), foot, yaw, m.Metal, m.LampGlow);
+        // Lamps can be knocked down, so they stay out of the merged static scenery; a knocked one is put back later.
+        lamp.Transform.SetParent(kit.Furniture);
+        StreetFurniture.LampPost(lamp).Drag = 0.5f;
         lamp.AddComponent<GoBackGameObjects>();
         lamp.AddComponent<LightCity>();
 

@@ -46,6 +46,7 @@ public static class CityScene
         // The screen's buttons step before the controls read them, so a press counts in its own frame.
         var hud = CityHud.Build(world, scene);
         hud.Controls = world.CreateObject(PlayerInputName).AddComponent<PlayerVehicleInput>();
+        CityEquipmentHud.Build(hud.Transform, scene, hud.Controls);
         CityServices.Build(kit, scene, new CityServicePanels(hud.Transform), CarDirt.Of(world));
         StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
         // The horizon is always in view and the street furniture is small and has paints of its own: each merges

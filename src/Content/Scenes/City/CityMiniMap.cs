@@ -9,7 +9,7 @@ using static Content.Scenes.City.CityPlan;
 namespace Content.Scenes.City;
 
 /// <summary>
-/// The minimap, top left under the balances: an orthographic camera high above the player's car draws only the map
+/// The minimap, top right under the Settings and Garage buttons: an orthographic camera high above the player's car draws only the map
 /// layer, a single picture of the street plan painted once at load and the icons of the services and the garage,
 /// into a small texture every other frame. The player is the arrow in the middle, the map turns with the car.
 /// </summary>
@@ -192,11 +192,11 @@ public static class CityMiniMap
         return inked ? Color.White : colour;
     });
 
-    /// <summary>The map in its frame, the player's arrow over its middle and the two zoom buttons beside it.</summary>
+    /// <summary>The map in its frame, the player's arrow over its middle and the two zoom buttons to its left, clear of the equipment tabs on the left.</summary>
     static void Screen(Transform hud, Texture view, ZoomMiniMap zoom)
     {
         var frame = UiFactory.Panel(hud, "Mini Map Frame", new Color(0.07f, 0.08f, 0.10f, 0.86f));
-        frame.Rect.Place(Alignment.UpperLeft, new Vector2(16, -80), new Vector2(ScreenSize + 8, ScreenSize + 8));
+        frame.Rect.Place(Alignment.UpperRight, new Vector2(-16, -80), new Vector2(ScreenSize + 8, ScreenSize + 8));
         frame.CornerRadius = 10;
         frame.RaycastTarget = false;
         var map = UiFactory.Panel(frame.Transform, ViewName, Color.White);
@@ -205,8 +205,8 @@ public static class CityMiniMap
         map.RaycastTarget = false;
         var arrow = GarageWidgets.Icon(map.Transform, "Mini Map Player", PlayerArrow.Value, Alignment.MiddleCenter, Vector2.Zero, 26);
         arrow.RaycastTarget = false;
-        GarageWidgets.Button(hud, ZoomInButton, "+", Alignment.UpperLeft, new Vector2(ScreenSize + 32, -80), new Vector2(48, 48), zoom.Zoom);
-        GarageWidgets.Button(hud, ZoomOutButton, "-", Alignment.UpperLeft, new Vector2(ScreenSize + 32, -136), new Vector2(48, 48), zoom.ZoomOut);
+        GarageWidgets.Button(hud, ZoomInButton, "+", Alignment.UpperRight, new Vector2(-ScreenSize - 32, -80), new Vector2(48, 48), zoom.Zoom);
+        GarageWidgets.Button(hud, ZoomOutButton, "-", Alignment.UpperRight, new Vector2(-ScreenSize - 32, -136), new Vector2(48, 48), zoom.ZoomOut);
     }
 
     /// <summary>A yellow arrowhead pointing up, the way the car faces, with a dark edge that reads on the light roads.</summary>

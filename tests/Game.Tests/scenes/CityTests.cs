@@ -24,7 +24,7 @@ public class CityTests
         var apart = new[] { "Street Furniture", "Sky", "Parked Cars" }.Select(n => rig.World.Find(n)!).SelectMany(o => o.SelfAndDescendants())
             .Concat(car.SelfAndDescendants()).ToHashSet();
         var drawn = rig.World.FindAll<MeshRenderer>()
-            .Where(r => r.IsActiveAndEnabled && r.Mesh is not null && !apart.Contains(r.SceneObject))
+            .Where(r => r.IsActiveAndEnabled && r.Mesh is not null && !apart.Contains(r.SceneObject) && Camera.Main(rig.World)!.Draws(r.SceneObject))
             .ToList();
         var scenery = rig.World.Find("City Scenery")!;
 

@@ -59,6 +59,7 @@ public static class CityScene
         var camera = Camera(world, start, facing);
         CitySettingsPanel.Build(world, hud, camera, sky);
         MissionSites.Build(world, scene, CityMissionPlaces.Places);
+        CityMiniMap.Build(kit, hud.Transform, camera);
     }
 
     internal static SceneSetting Controller(World world, Vector3 start, Vector3 facing)

@@ -1,4 +1,14 @@
+using Bench.Ratios;
 using BenchmarkDotNet.Running;
 
-// Every benchmark class in this assembly; pick with --filter, e.g. --filter '*StoreFlush*'.
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// Named comparisons against the bare libraries run on their own ("store-ratio"); anything else goes to
+// BenchmarkDotNet: every benchmark class in this assembly, picked with --filter, e.g. --filter '*StoreFlush*'.
+switch (args.FirstOrDefault())
+{
+    case "store-ratio":
+        StoreFlushRatio.Run();
+        break;
+    default:
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        break;
+}

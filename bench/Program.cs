@@ -8,6 +8,9 @@ switch (args.FirstOrDefault())
     case "store-ratio":
         StoreFlushRatio.Run();
         break;
+    case "frame-allocations":
+        FrameAllocations.Run(window: args.Contains("--window"));
+        break;
     default:
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         break;

@@ -43,25 +43,16 @@ internal sealed class DrawList
         item.MaterialKey = RuntimeHelpers.GetHashCode(material);
     }
 
-    public void SortForBatching() => Array.Sort(_items, 0, Count, BatchOrder.Instance);
+    // Sorting through a cached comparison: an IComparer would be wrapped in a new delegate on every sort.
+    public void SortForBatching() => _items.AsSpan(0, Count).Sort(BatchOrder);
 
-    public void SortFarToNear() => Array.Sort(_items, 0, Count, FarToNear.Instance);
+    public void SortFarToNear() => _items.AsSpan(0, Count).Sort(FarToNear);
 
-    sealed class BatchOrder : IComparer<DrawItem>
+    static readonly Comparison<DrawItem> BatchOrder = static (a, b) =>
     {
-        public static readonly BatchOrder Instance = new();
+        int byMaterial = a.MaterialKey.CompareTo(b.MaterialKey);
+        return byMaterial != 0 ? byMaterial : a.Part.Id.CompareTo(b.Part.Id);
+    };
 
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int byMaterial = a.MaterialKey.CompareTo(b.MaterialKey);
-            return byMaterial != 0 ? byMaterial : a.Part.Id.CompareTo(b.Part.Id);
-        }
-    }
-
-    sealed class FarToNear : IComparer<DrawItem>
-    {
-        public static readonly FarToNear Instance = new();
-
-        public int Compare(DrawItem a, DrawItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
+    static readonly Comparison<DrawItem> FarToNear = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 }

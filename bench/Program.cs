@@ -11,6 +11,9 @@ switch (args.FirstOrDefault())
     case "frame-allocations":
         FrameAllocations.Run(window: args.Contains("--window"));
         break;
+    case "window-frames":
+        WindowFrames.Run(args.Length > 1 ? args[1..] : ["0", "4"]);
+        break;
     default:
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         break;

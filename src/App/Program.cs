@@ -39,7 +39,7 @@ IClock clock = options.Now is { } now ? new StartedAtClock(now) : new SystemCloc
 var content = Content.GameContent.Create();
 using GameHost host = options.Headless
     ? new HeadlessHost(content.Scenes, content.Resources, store, clock)
-    : new DesktopHost(content.Scenes, content.Resources, store, clock, new DesktopOptions { Title = "Car Garage" });
+    : new DesktopHost(content.Scenes, content.Resources, store, clock, new DesktopOptions { Title = "Car Garage", TargetFps = options.FpsCap });
 host.FrameLimit = options.Frames;
 host.ExitScreenshot = options.Screenshot;
 if (script is not null) host.PlayScript(script, Console.Out);

@@ -45,6 +45,9 @@ public sealed class DesktopHost : GameHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>Draw calls of the scene in the last drawn frame (the UI not counted).</summary>
+    public int SceneDrawCalls => _scene?.DrawCalls ?? 0;
+
     /// <summary>Frames drawn in this run.</summary>
     public int FramesDrawn { get; private set; }
 

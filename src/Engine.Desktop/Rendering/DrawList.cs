@@ -12,6 +12,8 @@ internal struct DrawItem
     public Matrix4x4 Model;
     public float DistanceSquared;
     public int MaterialKey;
+    /// <summary>The part carries static lamps' light baked in; drawn with the baked shader.</summary>
+    public bool Baked;
 }
 
 /// <summary>
@@ -32,7 +34,7 @@ internal sealed class DrawList
         Count = 0;
     }
 
-    public void Add(GpuPart part, Material material, in Matrix4x4 model, float distanceSquared)
+    public void Add(GpuPart part, Material material, in Matrix4x4 model, float distanceSquared, bool baked = false)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         ref var item = ref _items[Count++];
@@ -41,6 +43,7 @@ internal sealed class DrawList
         item.Model = model;
         item.DistanceSquared = distanceSquared;
         item.MaterialKey = RuntimeHelpers.GetHashCode(material);
+        item.Baked = baked;
     }
 
     // Sorting through a cached comparison: an IComparer would be wrapped in a new delegate on every sort.

@@ -20,10 +20,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache _textures = new();
     readonly LitShader _single = new(instanced: false);
     readonly LitShader _instanced = new(instanced: true);
+    readonly LitShader _baked = new(instanced: false, baked: true);
     readonly ParticleDrawer _particles = new();
     readonly ViewLighting _lighting = new();
+    // What surfaces with static lamps baked in still light per pixel: everything but those lamps.
+    readonly ViewLighting _unbakedLighting = new();
+    readonly BakedSurfaces _bakedSurfaces;
     readonly Frustum _frustum = new();
     readonly DrawList _opaque = new(), _blended = new();
+    readonly List<Run> _runs = new();
     readonly List<Camera> _cameras = new();
     readonly List<MeshRenderer> _renderers = new();
     readonly List<Light> _lights = new();
@@ -36,12 +41,17 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _surface = Raylib.LoadMaterialDefault();
+        _bakedSurfaces = new BakedSurfaces(_meshes);
     }
+
+    /// <summary>Draw calls the last <see cref="Render"/> submitted, camera textures included; an instanced draw counts once.</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Draws the frame's 3D content into the current framebuffer, which must be <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void Render(World world, int width, int height)
     {
         _frame++;
+        DrawCalls = 0;
         Collect(world);
 
         foreach (var camera in _cameras)
@@ -63,6 +73,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_frame % SweepInterval == 0)
         {
             _meshes.Sweep(_frame, MaxIdleFrames);
+            _bakedSurfaces.Sweep(_frame, MaxIdleFrames);
             _textures.Sweep(_frame, MaxIdleFrames);
         }
     }
@@ -108,6 +119,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     break;
             }
         }
+        _bakedSurfaces.SetLamps(_lights);
     }
 
     void DrawView(World world, Camera camera, float aspect)
@@ -118,6 +130,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var projection = CameraMatrices.Projection(camera, aspect);
         _frustum.Set(view * projection);
         _lighting.Gather(_lights, eye);
+        _unbakedLighting.Gather(_lights, eye, skipStatic: true);
         FillDrawLists(eye);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
@@ -125,6 +138,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(view));
         _single.SetEnvironment(_lighting, world);
         _instanced.SetEnvironment(_lighting, world);
+        _baked.SetEnvironment(_unbakedLighting, world);
 
         // Solid surfaces hide their far side; the Z mirror of the view turns outward faces clockwise, so the
         // culled face is the GL "front". Blended surfaces (glass, decals) show both sides.
@@ -148,11 +162,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var renderer in _renderers)
         {
             var mesh = renderer.Mesh!;
-            var toWorld = renderer.Transform.LocalToWorld;
-            var bounds = Frustum.ToWorld(mesh.Bounds, toWorld);
-            if (!_frustum.Intersects(bounds)) continue;
-            var gpu = _meshes.Get(mesh, _frame);
-            var model = CameraMatrices.ToRaylib(toWorld);
+            bool baked = renderer.IsStatic && _bakedSurfaces.HasLamps;
+            GpuMesh gpu;
+            BoundingBox bounds;
+            Matrix4x4 model;
+            if (baked)
+            {
+                // Baked surfaces are uploaded in world space.
+                (gpu, bounds) = _bakedSurfaces.Get(renderer, _frame);
+                if (!_frustum.Intersects(bounds)) continue;
+                model = Matrix4x4.Identity;
+            }
+            else
+            {
+                var toWorld = renderer.Transform.LocalToWorld;
+                bounds = Frustum.ToWorld(mesh.Bounds, toWorld);
+                if (!_frustum.Intersects(bounds)) continue;
+                gpu = _meshes.Get(mesh, _frame);
+                model = CameraMatrices.ToRaylib(toWorld);
+            }
             float distance = Vector3.DistanceSquared(bounds.Center, eye);
             var materials = renderer.SharedMaterials;
             // A sub-mesh without a material (past the end of the list, or a gap in it) is not drawn.
@@ -161,26 +189,39 @@ public sealed unsafe class SceneRenderer : IDisposable
                 var material = materials[s];
                 if (material is null) continue;
                 var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
-                foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, distance);
+                foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, distance, baked);
             }
         }
     }
 
+    // Repeats of one piece with one material stay together (one instanced draw); the groups go nearest first, so
+    // the depth test spares the shading of what is hidden behind them.
     void DrawOpaque()
     {
         _opaque.SortForBatching();
+        _runs.Clear();
         int i = 0;
         while (i < _opaque.Count)
         {
             ref var first = ref _opaque[i];
+            float nearest = first.DistanceSquared;
             int end = i + 1;
-            while (end < _opaque.Count && ReferenceEquals(_opaque[end].Material, first.Material) && _opaque[end].Part == first.Part) end++;
-            int repeats = end - i;
-            if (repeats >= InstancingThreshold) DrawInstanced(i, repeats);
-            else for (int k = i; k < end; k++) DrawSingle(ref _opaque[k]);
+            while (end < _opaque.Count && ReferenceEquals(_opaque[end].Material, first.Material) && _opaque[end].Part == first.Part)
+                nearest = MathF.Min(nearest, _opaque[end++].DistanceSquared);
+            _runs.Add(new Run(i, end - i, nearest));
             i = end;
         }
+        _runs.Sort(NearestFirst);
+        foreach (var run in _runs)
+        {
+            if (run.Count >= InstancingThreshold) DrawInstanced(run.Start, run.Count);
+            else for (int k = run.Start; k < run.Start + run.Count; k++) DrawSingle(ref _opaque[k]);
+        }
     }
+
+    readonly record struct Run(int Start, int Count, float Nearest);
+
+    static readonly Comparison<Run> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
 
     void DrawBlended()
     {
@@ -202,8 +243,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void DrawSingle(ref DrawItem item)
     {
-        Prepare(_single, item.Material);
+        Prepare(item.Baked ? _baked : _single, item.Material);
         Raylib.DrawMesh(item.Part.Mesh, _surface, item.Model);
+        DrawCalls++;
     }
 
     void DrawInstanced(int start, int count)
@@ -213,6 +255,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         ref var first = ref _opaque[start];
         Prepare(_instanced, first.Material);
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(first.Part.Mesh, _surface, transforms, count);
+        DrawCalls++;
     }
 
     /// <summary>Points the shared raylib material at the shader and texture of <paramref name="material"/>.</summary>
@@ -222,7 +265,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // A camera cannot sample the texture it is drawing into.
         if (texture is not null && ReferenceEquals(texture, _drawingInto)) texture = null;
         var gpu = _textures.Get(texture, _frame, out bool drawnByCamera);
-        shader.SetMaterial(material, sampleFlipped: drawnByCamera);
+        shader.SetMaterial(material, textured: texture is not null, sampleFlipped: drawnByCamera);
         _surface.Shader = shader.Shader;
         _surface.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu;
     }
@@ -237,6 +280,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _textures.Dispose();
         _single.Dispose();
         _instanced.Dispose();
+        _baked.Dispose();
+        _bakedSurfaces.Dispose();
         _particles.Dispose();
         // The material's shader and textures belong to the caches above; only its map table is ours.
         Raylib.MemFree(_surface.Maps);

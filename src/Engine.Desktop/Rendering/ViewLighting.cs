@@ -21,7 +21,10 @@ internal sealed class ViewLighting
     public readonly Vector3[] SpotDirections = new Vector3[Max];
     public readonly float[] SpotCosines = new float[Max];
 
-    public void Gather(List<Light> lights, Vector3 cameraPosition)
+    /// <param name="lights">The scene's enabled lights.</param>
+    /// <param name="cameraPosition">Where the view is from.</param>
+    /// <param name="skipStatic">Leave out static point and spot lights: the view draws surfaces they are baked into.</param>
+    public void Gather(List<Light> lights, Vector3 cameraPosition, bool skipStatic = false)
     {
         CameraPosition = cameraPosition;
         SunColor = Vector3.Zero;
@@ -40,7 +43,7 @@ internal sealed class ViewLighting
                 SunColor = color;
                 continue;
             }
-            if (light.Range <= 0f) continue;
+            if (light.Range <= 0f || (skipStatic && light.IsStatic)) continue;
             var position = light.Transform.Position;
             // Lights whose reach covers the camera come first, then by how close their reach comes.
             float score = Vector3.Distance(position, cameraPosition) - light.Range;

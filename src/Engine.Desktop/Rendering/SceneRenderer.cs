@@ -19,8 +19,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly GpuMeshCache _meshes = new();
     readonly TextureCache _textures = new();
     readonly LitShader _single = new(instanced: false);
-    readonly LitShader _instanced = new(instanced: true);
-    readonly LitShader _baked = new(instanced: false, baked: true);
+    // The other variants are compiled when a scene first needs them: each costs the start-up a shader build.
+    LitShader? _instanced, _baked;
+    World? _viewWorld;
     readonly ParticleDrawer _particles = new();
     readonly ViewLighting _lighting = new();
     // What surfaces with static lamps baked in still light per pixel: everything but those lamps.
@@ -137,8 +138,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(projection));
         Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(view));
         _single.SetEnvironment(_lighting, world);
-        _instanced.SetEnvironment(_lighting, world);
-        _baked.SetEnvironment(_unbakedLighting, world);
+        _viewWorld = world;
+        _instanced?.SetEnvironment(_lighting, world);
+        _baked?.SetEnvironment(_unbakedLighting, world);
 
         // Solid surfaces hide their far side; the Z mirror of the view turns outward faces clockwise, so the
         // culled face is the GL "front". Blended surfaces (glass, decals) show both sides.
@@ -243,7 +245,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void DrawSingle(ref DrawItem item)
     {
-        Prepare(item.Baked ? _baked : _single, item.Material);
+        Prepare(item.Baked ? Baked : _single, item.Material);
         Raylib.DrawMesh(item.Part.Mesh, _surface, item.Model);
         DrawCalls++;
     }
@@ -253,9 +255,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_instances.Length < count) Array.Resize(ref _instances, Math.Max(count, _instances.Length * 2));
         for (int k = 0; k < count; k++) _instances[k] = _opaque[start + k].Model;
         ref var first = ref _opaque[start];
-        Prepare(_instanced, first.Material);
+        Prepare(Instanced, first.Material);
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(first.Part.Mesh, _surface, transforms, count);
         DrawCalls++;
+    }
+
+    LitShader Instanced => _instanced ??= WithEnvironment(new LitShader(instanced: true), _lighting);
+    LitShader Baked => _baked ??= WithEnvironment(new LitShader(instanced: false, baked: true), _unbakedLighting);
+
+    LitShader WithEnvironment(LitShader shader, ViewLighting lighting)
+    {
+        shader.SetEnvironment(lighting, _viewWorld!);
+        return shader;
     }
 
     /// <summary>Points the shared raylib material at the shader and texture of <paramref name="material"/>.</summary>
@@ -279,8 +290,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _single.Dispose();
-        _instanced.Dispose();
-        _baked.Dispose();
+        _instanced?.Dispose();
+        _baked?.Dispose();
         _bakedSurfaces.Dispose();
         _particles.Dispose();
         // The material's shader and textures belong to the caches above; only its map table is ours.

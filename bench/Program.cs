@@ -14,6 +14,9 @@ switch (args.FirstOrDefault())
     case "window-frames":
         WindowFrames.Run(args.Length > 1 ? args[1..] : ["0", "4"]);
         break;
+    case "physics-ratio":
+        PhysicsRatio.Run();
+        break;
     default:
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         break;

@@ -42,6 +42,7 @@ using GameHost host = options.Headless
     : new DesktopHost(content.Scenes, content.Resources, store, clock, new DesktopOptions { Title = "Car Garage", TargetFps = options.FpsCap });
 host.FrameLimit = options.Frames;
 host.ExitScreenshot = options.Screenshot;
+if (host is DesktopHost desktop) desktop.ExitFrameDump = options.DumpFrame;
 if (script is not null) host.PlayScript(script, Console.Out);
 
 try

@@ -48,6 +48,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls the last <see cref="Render"/> submitted, camera textures included; an instanced draw counts once.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>When set, the next main view is written to this folder for bench/Bare to replay; then cleared.</summary>
+    public string? DumpNextFrameTo { get; set; }
+    FrameDump? _dump;
+    Texture2D _preparedTexture;
+    bool _preparedTextured, _preparedFlipped;
+
     /// <summary>Draws the frame's 3D content into the current framebuffer, which must be <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void Render(World world, int width, int height)
     {
@@ -69,7 +75,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         Raylib.ClearBackground(ToRaylib(world.Render.Background));
-        if (MainCamera() is { } main && width > 0 && height > 0) DrawView(world, main, width / (float)height);
+        if (MainCamera() is { } main && width > 0 && height > 0)
+        {
+            _dump = DumpNextFrameTo is { } folder ? new FrameDump(folder) : null;
+            DumpNextFrameTo = null;
+            DrawView(world, main, width / (float)height);
+            _dump?.Write();
+            _dump?.Dispose();
+            _dump = null;
+        }
 
         if (_frame % SweepInterval == 0)
         {
@@ -141,6 +155,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _viewWorld = world;
         _instanced?.SetEnvironment(_lighting, world);
         _baked?.SetEnvironment(_unbakedLighting, world);
+        _dump?.BeginView(CameraMatrices.ToRaylib(view), CameraMatrices.ToRaylib(projection), _lighting, _unbakedLighting, world);
 
         // Solid surfaces hide their far side; the Z mirror of the view turns outward faces clockwise, so the
         // culled face is the GL "front". Blended surfaces (glass, decals) show both sides.
@@ -248,6 +263,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Prepare(item.Baked ? Baked : _single, item.Material);
         Raylib.DrawMesh(item.Part.Mesh, _surface, item.Model);
         DrawCalls++;
+        _dump?.Draw(item.Part, item.Material, _preparedTexture, _preparedTextured, _preparedFlipped, item.Baked ? 2 : 0,
+            culled: item.Material.Blend == BlendMode.Opaque, new ReadOnlySpan<Matrix4x4>(in item.Model));
     }
 
     void DrawInstanced(int start, int count)
@@ -258,6 +275,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Prepare(Instanced, first.Material);
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(first.Part.Mesh, _surface, transforms, count);
         DrawCalls++;
+        _dump?.Draw(first.Part, first.Material, _preparedTexture, _preparedTextured, _preparedFlipped, 1, culled: true, _instances.AsSpan(0, count));
     }
 
     LitShader Instanced => _instanced ??= WithEnvironment(new LitShader(instanced: true), _lighting);
@@ -277,6 +295,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (texture is not null && ReferenceEquals(texture, _drawingInto)) texture = null;
         var gpu = _textures.Get(texture, _frame, out bool drawnByCamera);
         shader.SetMaterial(material, textured: texture is not null, sampleFlipped: drawnByCamera);
+        (_preparedTexture, _preparedTextured, _preparedFlipped) = (gpu, texture is not null, drawnByCamera);
         _surface.Shader = shader.Shader;
         _surface.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu;
     }

@@ -10,7 +10,7 @@ using Raylib_cs;
 internal static unsafe class Replay
 {
     sealed record Draw(int Part, int Texture, int Variant, bool Culled, int Blend, Vector4 BaseColor, Vector3 Emission,
-        Vector4 UvTransform, int Flip, int Textured, float Shininess, float SpecularStrength, float Metallic, int Lit, Matrix4x4[] Models);
+        Vector4 UvTransform, int Flip, int Textured, float Shininess, float SpecularStrength, float Metallic, int Lit, int Fogged, Matrix4x4[] Models);
 
     sealed record Lighting(Vector3 Camera, Vector3 SunDirection, Vector3 SunColor, int PointCount, Vector3[] Positions,
         Vector3[] Colors, float[] Ranges, Vector3[] SpotDirections, float[] SpotCosines);
@@ -20,7 +20,7 @@ internal static unsafe class Replay
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "replay");
         using var file = new BinaryReader(File.OpenRead(Path.Combine(folder, "frame.bin")));
-        if (file.ReadString() != "CGFD1") throw new InvalidDataException("not a frame dump");
+        if (file.ReadString() != "CGFD2") throw new InvalidDataException("not a frame dump");
         var view = ReadMatrix(file);
         var projection = ReadMatrix(file);
         var lit = ReadLighting(file);
@@ -164,6 +164,7 @@ internal static unsafe class Replay
         Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "metallic"), d.Metallic, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "lit"), d.Lit, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "blendKind"), d.Blend, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogged"), d.Fogged, ShaderUniformDataType.Int);
     }
 
     static void Set(Shader s, string name, Vector3 v) => Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, name), v, ShaderUniformDataType.Vec3);
@@ -205,10 +206,10 @@ internal static unsafe class Replay
         var uv = ReadVector4(r);
         int flip = r.ReadInt32(), textured = r.ReadInt32();
         float shininess = r.ReadSingle(), strength = r.ReadSingle(), metallic = r.ReadSingle();
-        int lit = r.ReadInt32();
+        int lit = r.ReadInt32(), fogged = r.ReadInt32();
         var models = new Matrix4x4[r.ReadInt32()];
         for (int i = 0; i < models.Length; i++) models[i] = ReadMatrix(r);
-        return new Draw(part, texture, variant, culled, blend, baseColor, emission, uv, flip, textured, shininess, strength, metallic, lit, models);
+        return new Draw(part, texture, variant, culled, blend, baseColor, emission, uv, flip, textured, shininess, strength, metallic, lit, fogged, models);
     }
 
     static Lighting ReadLighting(BinaryReader r)

@@ -16,6 +16,7 @@ public static class GameContent
     {
         var resources = new ResourceTable();
         Cars.CarCatalogue.Register(resources);
+        ParkedCars.Register(resources);
         var scenes = new SceneCatalog()
             .Add(0, GarageScene.Name, GarageScene.Build)
             .Add(1, "Loading", LoadingScene.BuildToMap)

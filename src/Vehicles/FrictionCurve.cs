@@ -7,10 +7,11 @@ namespace Vehicles;
 /// </summary>
 public readonly record struct FrictionCurve(float ExtremumSlip, float ExtremumValue, float AsymptoteSlip, float AsymptoteValue, float Stiffness = 1f)
 {
-    // A road tyre grips best at about a tenth of slip and keeps three quarters of that once it slides or locks.
+    // A road tyre grips best at about a tenth of slip and keeps three quarters of that once it spins or locks.
     public static readonly FrictionCurve Forward = new(0.1f, 1f, 0.6f, 0.75f);
-    // Sideways the peak comes at a slip angle of about eight degrees (slip is the tangent of the angle).
-    public static readonly FrictionCurve Sideways = new(0.15f, 1f, 0.6f, 0.75f);
+    // Sideways the peak comes at a slip angle of about eight degrees (slip is the tangent of the angle); past it the
+    // grip falls away gently and most of it stays, so a slide builds progressively and can be caught.
+    public static readonly FrictionCurve Sideways = new(0.15f, 1f, 0.8f, 0.85f);
 
     /// <summary>Force per newton of load at a slip of <paramref name="slip"/>, with its sign.</summary>
     public float Evaluate(float slip)

@@ -22,9 +22,11 @@ public sealed class PlayerVehicleInput : Component
     float _digitalSteer;
     bool _hornSounding;
 
-    /// <summary>Per second the keys and steering buttons turn the wheel towards full lock, and back to the middle.</summary>
+    /// <summary>Per second the keys and steering buttons turn the wheel towards full lock at a standstill, and back to the middle.</summary>
     public float SteerRate { get; set; } = 3f;
     public float SteerReturnRate { get; set; } = 5f;
+    /// <summary>At this road speed in km/h the keys turn the wheel half as fast as standing, at twice it a third as fast, so a tap at speed is a small correction.</summary>
+    public float SteerSlowdownSpeed { get; set; } = 40f;
     /// <summary>Tilt emulation: the share of the window's half-width that gives full lock.</summary>
     public float TiltRange { get; set; } = 0.7f;
 
@@ -88,7 +90,7 @@ public sealed class PlayerVehicleInput : Component
         car.ClutchInput = Max(input.IsHeld(Key.C) || _clutchHeld || Button(GamepadButton.DPadDown), 0f, _clutchAmount);
         car.HandbrakeInput = input.IsHeld(Key.Space) || _handbrakeHeld || Button(GamepadButton.South) ? 1f : 0f;
         car.BoostInput = input.IsHeld(Key.N) || _nitrousHeld || Button(GamepadButton.East) ? 1f : 0f;
-        car.SteerInput = Steering(input, pad, settings);
+        car.SteerInput = Steering(input, pad, settings, car.Speed);
 
         // The horn is only touched when these controls change it, so a horn sounded elsewhere is left alone.
         bool horn = input.IsHeld(Key.H) || _hornHeld || Button(GamepadButton.West);
@@ -102,18 +104,19 @@ public sealed class PlayerVehicleInput : Component
     }
 
     /// <summary>Keys and buttons turn the wheel gradually; a stick, the on-screen wheel or the tilt set it directly; the strongest wins.</summary>
-    float Steering(InputState input, bool pad, VehicleInputSettings settings)
+    float Steering(InputState input, bool pad, VehicleInputSettings settings, float speed)
     {
         float held = (Held(input, Key.D, Key.Right) || _rightHeld ? 1f : 0f) - (Held(input, Key.A, Key.Left) || _leftHeld ? 1f : 0f);
         float dt = World.Time.DeltaTime;
-        bool returning = held == 0f || MathF.Sign(held) != MathF.Sign(_digitalSteer);
-        _digitalSteer = MathUtil.MoveTowards(_digitalSteer, held, (returning ? SteerReturnRate : SteerRate) * dt);
+        bool returning = held == 0f || held * _digitalSteer < 0f;
+        float slowdown = 1f + speed / MathF.Max(1f, SteerSlowdownSpeed);
+        _digitalSteer = MathUtil.MoveTowards(_digitalSteer, held, (returning ? SteerReturnRate : SteerRate / slowdown) * dt);
 
         float direct = _steerAmount;
         if (pad)
         {
-            float stick = input.Axis(GamepadAxis.LeftX);
-            if (MathF.Abs(stick) > StickDeadZone && MathF.Abs(stick) > MathF.Abs(direct)) direct = stick;
+            float stick = Stick(input.Axis(GamepadAxis.LeftX));
+            if (MathF.Abs(stick) > MathF.Abs(direct)) direct = stick;
         }
         if (settings.InputMode == VehicleInputMode.Mobile && settings.MobileStyle == MobileControlStyle.Tilt && World.ScreenSize.X > 0f)
         {
@@ -122,6 +125,13 @@ public sealed class PlayerVehicleInput : Component
             if (MathF.Abs(tilt) > MathF.Abs(direct)) direct = tilt;
         }
         return MathF.Abs(direct) > MathF.Abs(_digitalSteer) ? direct : _digitalSteer;
+    }
+
+    /// <summary>The stick past its dead zone, scaled so that the wheel follows it in proportion from the edge of the zone to full lock.</summary>
+    static float Stick(float axis)
+    {
+        float beyond = MathF.Abs(axis) - StickDeadZone;
+        return beyond <= 0f ? 0f : MathF.CopySign(MathF.Min(1f, beyond / (1f - StickDeadZone)), axis);
     }
 
     static bool Held(InputState input, Key a, Key b) => input.IsHeld(a) || input.IsHeld(b);

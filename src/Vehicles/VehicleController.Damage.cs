@@ -2,27 +2,54 @@ using Engine;
 
 namespace Vehicles;
 
+/// <summary>A knock the car took: where, how hard it closed on what it hit, and the damage it added.</summary>
+/// <param name="Point">World point of the contact.</param>
+/// <param name="ClosingSpeed">Metres per second along the contact normal: a scrape along a wall closes slowly, a head-on hit at full speed.</param>
+/// <param name="Damage">Percent of damage the knock added; 0 below the threshold.</param>
+public readonly record struct Impact(System.Numerics.Vector3 Point, float ClosingSpeed, float Damage);
+
 public sealed partial class VehicleController
 {
-    // Each metre per second of impact above the threshold dents the car by this many percent; a wreck keeps
+    // Each metre per second of closing speed above the threshold dents the car by this many percent; a wreck keeps
     // this share of its power.
     const float DamagePerImpactSpeed = 2.5f;
     const float PowerKeptWhenWrecked = 0.7f;
+    // Knocks slower than this are not even heard.
+    const float FeltImpactSpeed = 1.5f;
 
-    /// <summary>How battered the car is, 0 to 100 percent; it takes power from the engine.</summary>
+    /// <summary>How battered the car is, 0 to 100 percent; it takes power from the engine and stays until <see cref="Repair"/>.</summary>
     public float Damage { get; private set; }
-    /// <summary>Impacts slower than this, in metres per second, leave no mark.</summary>
+    /// <summary>Impacts closing slower than this, in metres per second, leave no mark.</summary>
     public float DamageSpeedThreshold { get; set; } = 4f;
+
+    /// <summary>Every knock the car feels, for its sound, sparks, marks and the camera's shake.</summary>
+    public event Action<Impact>? Crashed;
+    /// <summary>After <see cref="Repair"/>, for whatever shows the damage.</summary>
+    public event Action? Repaired;
 
     /// <summary>Share of the engine's power the damage leaves.</summary>
     float PowerShare => 1f - (1f - PowerKeptWhenWrecked) * Damage / 100f;
 
+    /// <summary>
+    /// The closing speed along the contact normal makes the knock; against something loose it is scaled by the share
+    /// of the speed change that thing's mass can force on the car, so a bin or a lamp post is a knock, not a wall.
+    /// </summary>
     protected override void OnCollisionEnter(ContactInfo contact)
     {
-        float excess = contact.RelativeSpeed - DamageSpeedThreshold;
-        if (excess > 0f) Damage = MathF.Min(100f, Damage + excess * DamagePerImpactSpeed);
+        float closing = contact.ClosingSpeed;
+        if (closing < FeltImpactSpeed) return;
+        float felt = contact.Other.AttachedRigidBody is { IsKinematic: false } other
+            ? closing * MathF.Min(1f, 2f * other.Mass / (other.Mass + RigidBody.Mass))
+            : closing;
+        float added = MathF.Min(100f - Damage, MathF.Max(0f, felt - DamageSpeedThreshold) * DamagePerImpactSpeed);
+        Damage += added;
+        Crashed?.Invoke(new Impact(contact.Point, closing, added));
     }
 
     /// <summary>Mends all damage.</summary>
-    public void Repair() => Damage = 0f;
+    public void Repair()
+    {
+        Damage = 0f;
+        Repaired?.Invoke();
+    }
 }

@@ -38,8 +38,8 @@ public sealed partial class VehicleController
     public float FrontTorqueShare { get; set; } = 0.4f;
     /// <summary>Steering lock in degrees at walking pace.</summary>
     public float MaxSteerAngle { get; set; } = 35f;
-    /// <summary>Steering lock in degrees at <see cref="HighSpeedSteerAngleAtSpeed"/> and above.</summary>
-    public float HighSpeedSteerAngle { get; set; } = 12f;
+    /// <summary>Steering lock in degrees at <see cref="HighSpeedSteerAngleAtSpeed"/> and above: little more than the tyres can use there.</summary>
+    public float HighSpeedSteerAngle { get; set; } = 8f;
     public float HighSpeedSteerAngleAtSpeed { get; set; } = 120f;
     /// <summary>Rear brake torque per wheel of the handbrake, in newton metres.</summary>
     public float HandbrakeTorque { get; set; } = 3000f;
@@ -49,6 +49,13 @@ public sealed partial class VehicleController
     public float SteeringHelper { get; set; }
     /// <summary>0 to 1: how much the front wheels steer into a slide by themselves.</summary>
     public float CounterSteering { get; set; }
+    /// <summary>
+    /// Side grip of the rear tyres against the fronts. Above 1 the front lets go first, as road cars are set up:
+    /// too much throttle or lock in a turn runs the car wide instead of swinging its tail round.
+    /// </summary>
+    public float RearGripBalance { get; set; } = 1.2f;
+    /// <summary>Per second, the share of the body's yaw rate that the tyres' self-aligning damps away.</summary>
+    public float YawDamping { get; set; } = 0.3f;
 
     /// <summary>The car's rigid body; a car built without one gets one when the controller first needs it.</summary>
     public RigidBody RigidBody
@@ -177,15 +184,21 @@ public sealed partial class VehicleController
         if (CounterSteering > 0f && Speed > 10f && _forwardVelocity > 0f)
             angle += CounterSteering * MathF.Atan2(_lateralVelocity, _forwardVelocity) * MathUtil.Rad2Deg;
         angle = MathUtil.Clamp(angle, -MaxSteerAngle, MaxSteerAngle);
-        for (int i = 0; i < 2; i++)
-            if (_wheels[i] is { } w) w.SteerAngle = angle;
+        for (int i = 0; i < 4; i++)
+        {
+            if (_wheels[i] is not { } w) continue;
+            if (IsFront(i)) w.SteerAngle = angle;
+            else w.AxleGrip = RearGripBalance;
+        }
     }
 
-    /// <summary>Air resistance, and the steering helper that bends the car's path towards its nose.</summary>
+    /// <summary>Air resistance, the tyres' damping of the body's yaw, and the steering helper that bends the car's path towards its nose.</summary>
     void StepAssists(RigidBody body, float dt)
     {
         var velocity = body.Velocity;
         body.AddForce(-velocity * (DragCoefficient * velocity.Length()));
+        if (_groundedWheels > 0 && YawDamping > 0f)
+            body.AddTorque(Transform.Up * (-_yawRate * MathF.Min(1f, YawDamping * dt) / dt * _groundedWheels / 4f), ForceMode.Acceleration);
 
         if (SteeringHelper <= 0f || _groundedWheels < 2 || Speed < 5f) return;
         var up = Transform.Up;

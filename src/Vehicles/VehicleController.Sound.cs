@@ -22,6 +22,8 @@ public sealed partial class VehicleController
             MakeChannel("Engine Sound Idle"), MakeChannel("Engine Sound High On"), MakeChannel("Engine Sound Medium On"),
             MakeChannel("Engine Sound Low On"), MakeChannel("Engine Sound High Off"), MakeChannel("Engine Sound Medium Off"),
             MakeChannel("Engine Sound Low Off"));
+        World.CreateObject("Crash Feedback", Transform).AddComponent<CrashFeedback>();
+        World.CreateObject("Body Dents", Transform).AddComponent<BodyDents>();
     }
 
     EngineSoundChannel MakeChannel(string name)

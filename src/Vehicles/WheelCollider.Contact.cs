@@ -10,6 +10,11 @@ public sealed partial class WheelCollider
     // Past full compression the wheel rests on a rubber stop: stiff, but soft enough for the 50 Hz step.
     const float BumpStopStiffness = 400000f;
     const float BumpStopDamping = 2f;
+    // A tyre meeting a step does not jump onto it within a step: it rides up at most this fast (metres per second),
+    // so a kerb taken at speed is a jolt the tyre swallows rather than a launch.
+    const float ClimbRate = 1.5f;
+    // Riding up, the step's edge pushes back against the tyre at most this many times its load.
+    const float MaxEdgePush = 1.5f;
 
     RigidBody? _body;
     PhysicsSystem? _physics;
@@ -17,6 +22,8 @@ public sealed partial class WheelCollider
     bool _grounded;
     RaycastHit _hit;
     float _extension;
+    // How much higher the ground is than where the tyre has climbed to, in metres.
+    float _climbing;
     float _load;
 
     /// <summary>Whether the wheel touched the ground in the last fixed step.</summary>
@@ -59,17 +66,18 @@ public sealed partial class WheelCollider
         var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, frame));
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, frame));
 
-        if (body is null || !FeelGround(origin, up))
+        if (body is null || !FeelGround(origin, up, dt))
         {
             _grounded = false;
             _extension = SafeTravel;
+            _climbing = 0f;
             _load = 0f;
             SurfaceGrip = 0f;
             _forwardSlip = _sidewaysSlip = SlipSpeed = 0f;
             SpinInAir(dt);
             return;
         }
-        Push(body, up);
+        Push(body, up, forward);
         Grip(body, up, forward, dt);
     }
 
@@ -81,18 +89,21 @@ public sealed partial class WheelCollider
         return _body is { IsActiveAndEnabled: true } ? _body : null;
     }
 
-    bool FeelGround(Vector3 origin, Vector3 up)
+    bool FeelGround(Vector3 origin, Vector3 up, float dt)
     {
         float radius = SafeRadius;
         if (!_physics!.Raycast(origin, -up, SafeTravel + radius, out _hit, _notOwnCar)) return false;
+        float sensed = _hit.Distance - radius;
+        float climbed = _grounded ? _extension - ClimbRate * dt : SafeTravel - ClimbRate * dt;
         _grounded = true;
-        _extension = _hit.Distance - radius;
-        SurfaceGrip = _hit.Collider.Material.Friction / PhysicsMaterial.Default.Friction;
+        _extension = MathF.Max(sensed, climbed);
+        _climbing = _extension - sensed;
+        SurfaceGrip = _hit.Collider.Material.Friction / PhysicsMaterial.Default.Friction * RoadConditions.Of(World).GripFactor;
         return true;
     }
 
-    /// <summary>Spring, damper and bump stop push the car up at the contact, and the ground down.</summary>
-    void Push(RigidBody body, Vector3 up)
+    /// <summary>Spring, damper and bump stop push the car up at the contact, and the ground down; while the tyre rides up a step, its edge also pushes the car back.</summary>
+    void Push(RigidBody body, Vector3 up, Vector3 forward)
     {
         float travel = SafeTravel;
         float compression = travel - _extension;
@@ -103,9 +114,23 @@ public sealed partial class WheelCollider
         if (compression > travel)
             force += BumpStopStiffness * (compression - travel) + BumpStopDamping * Damper * compressing;
         _load = MathF.Max(force, 0f);
-        var push = up * _load;
+        var push = up * _load + EdgePush(body, forward);
         body.AddForceAtPosition(push, _hit.Point);
         PushGround(-push);
+    }
+
+    /// <summary>
+    /// Against the tyre's motion: the contact on a step's edge faces back by the angle whose cosine is
+    /// (radius − height still to climb) / radius.
+    /// </summary>
+    Vector3 EdgePush(RigidBody body, Vector3 forward)
+    {
+        if (_climbing <= 0f) return Vector3.Zero;
+        float radius = SafeRadius;
+        float cos = MathUtil.Clamp((radius - _climbing) / radius, 0.1f, 1f);
+        float tan = MathF.Sqrt(1f - cos * cos) / cos;
+        float along = Vector3.Dot(body.GetPointVelocity(_hit.Point) - GroundVelocity(), forward);
+        return forward * (-MathF.Sign(along) * MathF.Min(tan, MaxEdgePush) * _load);
     }
 
     Vector3 GroundVelocity() => _hit.RigidBody is { } ground ? ground.GetPointVelocity(_hit.Point) : Vector3.Zero;

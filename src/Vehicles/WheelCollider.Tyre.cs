@@ -39,6 +39,9 @@ public sealed partial class WheelCollider
     internal float PeakGripTorque =>
         _grounded ? _forwardFriction.ExtremumValue * _forwardFriction.Stiffness * _load * SurfaceGrip * SafeRadius : 0f;
 
+    /// <summary>Side grip on top of the curve's, from the car's balance between its axles; set by the controller.</summary>
+    internal float AxleGrip { get; set; } = 1f;
+
     /// <summary>Engine and gearbox inertia felt at this wheel while the clutch is closed; set by the drivetrain.</summary>
     internal float DrivetrainInertia { get; set; }
 
@@ -111,7 +114,7 @@ public sealed partial class WheelCollider
             : Limit((net - inertia * (_angularVelocity - start) / dt) / radius,
                 grip * MathF.Max(_forwardFriction.ExtremumValue, _forwardFriction.AsymptoteValue) * _forwardFriction.Stiffness);
         // Sideways the tyre has no spin of its own to balance, so it stops at what would end the sliding.
-        float latForce = Limit(latShare * grip * CamberGrip, contactMass * across / dt);
+        float latForce = Limit(latShare * grip * CamberGrip * AxleGrip, contactMass * across / dt);
 
         var force = forward * longForce + sideways * latForce;
         body.AddForceAtPosition(force, _hit.Point);

@@ -112,18 +112,18 @@ public class AidsTests
         Assert.False(car.BackFireActive);
     }
 
-    /// <summary>Largest body slip angle in degrees during a hard right turn at 80 km/h on a half-grip road.</summary>
+    /// <summary>Largest body slip angle in degrees during a full-lock, full-throttle right turn at 80 km/h on a snowy road: the base car forgives less than that.</summary>
     static float SlideInHardTurn(bool esp, out bool acted)
     {
-        using var ground = new TestGround(0.35f);
+        using var ground = new TestGround(0.2f);
         var car = ground.Car(c => c.UseEsp = esp);
         ground.Run(1f);
         car.RigidBody.Velocity = car.Transform.Forward * (80f / 3.6f);
         ground.Run(0.5f);
         float worst = 0f;
         bool braked = false;
-        car.SteerInput = 0.8f;
-        car.ThrottleInput = 0.6f;
+        car.SteerInput = 1f;
+        car.ThrottleInput = 1f;
         ground.Run(3f, () =>
         {
             var v = car.RigidBody.Velocity;
@@ -142,7 +142,7 @@ public class AidsTests
 
         Assert.False(freeActed);
         Assert.True(heldActed);
-        Assert.True(free > 45f, $"Without stability control the car slid only {free:0} degrees.");
+        Assert.True(free > 45f, $"Without stability control the car slid only {free:0} degrees (with it {held:0}).");
         Assert.True(held < 25f, $"With stability control the car still slid {held:0} degrees.");
     }
 }

@@ -31,6 +31,7 @@ public static class CarCatalogue
             resources.AddTemplate(TemplatePath(n), world => world.Build(() => CarTemplate.Build(world, kit.Value, data)));
         }
         resources.AddTemplate(ArrowPath, ArrowMarker.Build);
+        CarDirt.Register(resources);
         // Generating a car's meshes takes tens of milliseconds; doing it off the main loop keeps the first showing
         // of each car from stalling a frame. The kits are plain data, and the lazy values are safe to share.
         Task.Run(() =>

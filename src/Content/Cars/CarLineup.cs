@@ -1,5 +1,6 @@
 using Content.Cars.Bodywork;
 using Engine;
+using Vehicles;
 
 namespace Content.Cars;
 
@@ -59,20 +60,22 @@ public static class CarLineup
     {
         new()
         {
-            Name = "Saipa Pride Saba Carburetor", DisplayName = "Pride Saba Carburetor", Shape = SmallSaloon, IsFree = true,
+            Name = "Saipa Pride Saba Carburetor", DisplayName = "Pride Saba Carburetor",
+            Shape = SmallSaloon with { Height = 1.46f, RoofFront = 0.4f, RoofRear = 0.74f, EndRounding = 0.07f, Crown = 0.02f, PlanTaper = 0.04f },
+            IsFree = true,
             BodyColor = new Color(0.92f, 0.92f, 0.9f), GearBoxes = new[] { 0, 1, 3 }, Engines = new[] { 0, 1 },
-            TopSpeed = 160, FuelCapacity = 42, BadgeHue = 0.6f,
+            TopSpeed = 160, FuelCapacity = 42, BadgeHue = 0.6f, DriveLayout = DriveLayout.FrontWheelDrive,
         },
         new()
         {
             Name = "Saipa Pride Saba Injector", DisplayName = "Pride Saba Injector",
             Shape = SmallSaloon with
             {
-                Style = BodyStyle.Hatchback, Length = 3.8f, RoofRear = 0.83f, RearScreenBase = 0.97f, DeckHeight = 0.93f,
-                TailHeight = 0.92f, Height = 1.44f,
+                Style = BodyStyle.Hatchback, Length = 3.72f, RoofRear = 0.8f, RearScreenBase = 0.96f, DeckHeight = 0.95f,
+                TailHeight = 0.94f, Height = 1.45f, FrontOverhang = 0.66f, EndRounding = 0.14f,
             },
             Price = 6000, BodyColor = new Color(0.75f, 0.1f, 0.1f), Rim = 1, GearBoxes = new[] { 0, 1, 3 }, Engines = new[] { 0, 1, 2 },
-            TopSpeed = 170, FuelCapacity = 42, BadgeHue = 0.0f,
+            TopSpeed = 170, FuelCapacity = 42, BadgeHue = 0.0f, DriveLayout = DriveLayout.FrontWheelDrive,
         },
         new()
         {
@@ -83,10 +86,11 @@ public static class CarLineup
         new()
         {
             Name = "Ikco Samand EL", DisplayName = "Samand EL",
+            // The estate: the roof runs on almost to the tail and ends in an upright tailgate.
             Shape = MidSaloon with
             {
-                Length = 4.48f, Height = 1.5f, NoseHeight = 0.75f, DeckHeight = 1.02f, RoofFront = 0.42f, RoofRear = 0.73f,
-                RearScreenBase = 0.86f, EndRounding = 0.14f,
+                Style = BodyStyle.Hatchback, Length = 4.62f, Height = 1.52f, NoseHeight = 0.75f, DeckHeight = 1.06f, TailHeight = 1.02f,
+                RoofFront = 0.42f, RoofRear = 0.91f, RearScreenBase = 0.985f, EndRounding = 0.1f, BeltHeight = 0.97f,
             },
             Price = 12000, BodyColor = new Color(0.1f, 0.14f, 0.3f), Rim = 2, Grille = 0, GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 0, 1, 2 },
             Engine = 1, TopSpeed = 185, FuelCapacity = 60, BadgeHue = 0.36f,
@@ -96,8 +100,9 @@ public static class CarLineup
             Name = "Ikco Samand EF7", DisplayName = "Samand EF7",
             Shape = MidSaloon with
             {
-                Height = 1.4f, BeltHeight = 0.93f, WindscreenBase = 0.27f, RoofFront = 0.47f, RoofRear = 0.66f,
-                RearScreenBase = 0.85f, GroundClearance = 0.14f, EndRounding = 0.22f, NoseHeight = 0.68f,
+                Height = 1.33f, BeltHeight = 0.9f, WindscreenBase = 0.25f, RoofFront = 0.5f, RoofRear = 0.62f,
+                RearScreenBase = 0.9f, GroundClearance = 0.13f, EndRounding = 0.24f, NoseHeight = 0.62f, BonnetHeight = 0.84f,
+                DeckHeight = 0.93f, TailHeight = 0.9f, RoofWidth = 0.76f,
             },
             Price = 18000, PriceSecondCurrency = 40, BodyColor = new Color(0.08f, 0.08f, 0.09f), Rim = 5, Spoiler = 1, Exhaust = 1,
             GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 1, 2, 3 }, Engine = 2, TopSpeed = 195, FuelCapacity = 60, BadgeHue = 0.4f,
@@ -107,8 +112,8 @@ public static class CarLineup
             Name = "Ikco Samand Soren Plus", DisplayName = "Soren Plus",
             Shape = MidSaloon with
             {
-                Length = 4.72f, Wheelbase = 2.72f, RoofFront = 0.43f, RoofRear = 0.65f, RearScreenBase = 0.78f, DeckHeight = 1.0f,
-                TailHeight = 0.96f,
+                Length = 4.78f, Wheelbase = 2.74f, Height = 1.49f, RoofFront = 0.41f, RoofRear = 0.64f, RearScreenBase = 0.74f,
+                DeckHeight = 1.03f, TailHeight = 1.0f, RoofWidth = 0.84f, EndRounding = 0.12f,
             },
             Price = 22000, BodyColor = new Color(0.45f, 0.07f, 0.1f), Rim = 6, Grille = 1, FrontLight = 2, Cluster = 1,
             GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 1, 2, 3 }, Engine = 2, TopSpeed = 200, FuelCapacity = 60, BadgeHue = 0.45f,
@@ -137,7 +142,7 @@ public static class CarLineup
                 PlanTaper = 0.04f,
             },
             Price = 9000, BodyColor = new Color(0.2f, 0.32f, 0.22f), Rim = 0, GearBoxes = new[] { 0, 1, 3 }, Engines = new[] { 0, 1 },
-            Engine = 1, TopSpeed = 180, FuelCapacity = 70, BadgeHue = 0.12f,
+            Engine = 1, TopSpeed = 180, FuelCapacity = 70, BadgeHue = 0.12f, DriveLayout = DriveLayout.FrontWheelDrive,
         },
         new()
         {
@@ -152,7 +157,7 @@ public static class CarLineup
             PriceSecondCurrency = 250, BodyColor = new Color(0.72f, 0.73f, 0.75f), RimsColor = new Color(0.15f, 0.15f, 0.16f),
             GlassColor = new Color(0.05f, 0.06f, 0.08f, 0.7f), Rim = 5, FrontLight = 3, RearLight = 2, Grille = 3, Exhaust = 0, Cluster = 2,
             SteeringWheel = 1, GearBoxes = new[] { 4 }, Engines = new[] { 5 }, GearBox = 4, Engine = 5, TopSpeed = 210, FuelCapacity = 90,
-            BrakeTorque = 3500, BadgeHue = 0.0f,
+            BrakeTorque = 3500, BadgeHue = 0.0f, DriveLayout = DriveLayout.AllWheelDrive,
         },
         new()
         {
@@ -164,6 +169,7 @@ public static class CarLineup
             },
             Price = 15000, PriceSecondCurrency = 30, BodyColor = new Color(0.62f, 0.6f, 0.55f), Rim = 1, FrontLight = 2, Grille = 0,
             GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 1, 2 }, Engine = 1, TopSpeed = 190, FuelCapacity = 70, BadgeHue = 0.15f,
+            DriveLayout = DriveLayout.FrontWheelDrive,
         },
     };
 }

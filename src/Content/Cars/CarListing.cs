@@ -1,5 +1,6 @@
 using Content.Cars.Bodywork;
 using Engine;
+using Vehicles;
 
 namespace Content.Cars;
 
@@ -41,6 +42,8 @@ public sealed record CarListing
     public float TopSpeed { get; init; } = 180f;
     public float FuelCapacity { get; init; } = 45f;
     public float BrakeTorque { get; init; } = 1800f;
+    /// <summary>Which wheels the engine drives; most of the lineup's saloons are rear-wheel drive.</summary>
+    public DriveLayout DriveLayout { get; init; } = DriveLayout.RearWheelDrive;
     /// <summary>Hue of the car's badge in the garage.</summary>
     public float BadgeHue { get; init; }
 }

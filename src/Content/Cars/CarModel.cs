@@ -61,7 +61,7 @@ public sealed class CarModel
     public PartPiece[] Cargo { get; }
     public PartMesh Suspension { get; }
 
-    /// <summary>Coil springs and lower arms inboard of each wheel.</summary>
+    /// <summary>Coil springs inboard of each wheel; the lower arms are objects of their own that follow their wheels.</summary>
     static PartMesh SuspensionMesh(CarFrame f, string name)
     {
         var b = new PartBuilder();
@@ -71,7 +71,6 @@ public sealed class CarModel
                 var hub = f.WheelCentre(front, right);
                 var inboard = hub with { X = hub.X * 0.55f };
                 b.Add(CarSurface.Chrome, Shapes.Rod(inboard, inboard + new Vector3(0, 0.32f, 0), 0.045f, 10));
-                b.Add(CarSurface.Trim, Shapes.Rod(hub with { X = hub.X * 0.8f, Y = hub.Y - 0.06f }, new Vector3(hub.X * 0.2f, hub.Y - 0.04f, hub.Z), 0.02f, 6));
             }
         return b.Build($"{name} Suspension");
     }

@@ -10,6 +10,7 @@ namespace Content.Cars;
 public sealed partial class CarTemplate
 {
     static readonly Lazy<SoundClip> HornClip = new(() => EngineSoundSynth.Horn("Horn"));
+    static readonly PhysicsMaterial BodyShell = new() { Friction = 0.15f, Bounciness = 0.4f };
     static readonly Quaternion FacingBack = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     /// <summary>Lamps, mirror views, cargo, wipers, horn, suspension, collision body, smoke and camera targets.</summary>
@@ -57,6 +58,8 @@ public sealed partial class CarTemplate
         var box = collisionBody.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, (s.GroundClearance + s.Height) / 2, (s.FrontZ + s.RearZ) / 2);
         box.Size = new Vector3(s.Width, s.Height - s.GroundClearance, s.Length);
+        // Painted steel slides along a wall and springs back a little rather than sticking to it.
+        box.Material = BodyShell;
         d.ColliderCar = collisionBody;
 
         var smoke = Child("ExhaustSmoke", root, RearParts.ExhaustOutlet(f));

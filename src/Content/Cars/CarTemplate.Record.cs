@@ -61,6 +61,7 @@ public sealed partial class CarTemplate
         controller.FuelLevel = l.FuelCapacity * 0.6f;
         controller.MaxSpeed = l.TopSpeed;
         controller.BrakeTorque = l.BrakeTorque;
+        controller.DriveLayout = l.DriveLayout;
         var engine = _data.Engines[l.Engine];
         controller.MaxEngineTorque = engine.MaxTorque;
         controller.MaxEngineTorqueAtRpm = engine.MaxTorqueAtRPM;

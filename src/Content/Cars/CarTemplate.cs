@@ -55,6 +55,9 @@ public sealed partial class CarTemplate
         BuildInterior(root.Transform, inf);
         BuildWheels(root.Transform, controller);
         BuildEquipment(root.Transform, inf);
+        BuildMovingParts(root.Transform, controller);
+        BuildLamps(root.Transform, inf);
+        BuildParkingSensor(root.Transform);
         FillRecord(inf);
         ConfigureController(controller);
         FillRendererLists(d);
@@ -69,6 +72,7 @@ public sealed partial class CarTemplate
         var body = _model.Body;
         var shell = Child("Body", root);
         Render(shell, new PartMesh(body.Shell, PaintedPanel));
+        Dirt(shell, body.Shell);
         Render(Child("Glass", shell.Transform), new PartMesh(body.Glass, GlassPane));
         foreach (var panel in body.Doors.Append(body.Bonnet).Append(body.Boot)) Opening(panel, root);
     }
@@ -77,6 +81,7 @@ public sealed partial class CarTemplate
     {
         var obj = Child(panel.Name, root, panel.Pivot);
         Render(obj, new PartMesh(panel.Panel, PaintedPanel));
+        Dirt(obj, panel.Panel);
         if (panel.Glass is { } glass) Render(Child("Glass", obj.Transform), new PartMesh(glass, GlassPane));
         return obj;
     }
@@ -164,6 +169,19 @@ public sealed partial class CarTemplate
         renderer.SharedMaterials = materials;
         _renderers.Add((renderer, part));
         return renderer;
+    }
+
+    /// <summary>A skin of the shared dirt over a painted panel, a hair larger so that it lies on top.</summary>
+    void Dirt(SceneObject panel, Mesh mesh)
+    {
+        var dirt = _world.Resources.LoadAsset<Material>(CarDirt.Path);
+        if (dirt is null) return;
+        var skin = Child("Dirt", panel.Transform);
+        skin.Transform.LocalScale = new Vector3(1.004f);
+        var renderer = skin.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterials = Enumerable.Repeat(dirt, PaintedPanel.Length).ToArray();
+        renderer.CastsShadows = false;
     }
 
     /// <summary>The renderer lists that painting walks, found by what each renderer's first surface is.</summary>

@@ -62,6 +62,7 @@ internal sealed unsafe class FrameDump : IDisposable
         w.Write(smoothness * smoothness);
         w.Write(MathUtil.Clamp01(material.Metallic));
         w.Write(material.Lit ? 1 : 0);
+        w.Write(material.Fogged ? 1 : 0);
         w.Write(models.Length);
         foreach (var m in models) Write(w, m);
         _drawCount++;
@@ -75,7 +76,7 @@ internal sealed unsafe class FrameDump : IDisposable
         File.WriteAllText(Path.Combine(_folder, "lit.fs"), LitShaderSource.Fragment());
         File.WriteAllText(Path.Combine(_folder, "lit_baked.fs"), LitShaderSource.Fragment(baked: true));
         using var file = new BinaryWriter(File.Create(Path.Combine(_folder, FileName)));
-        file.Write("CGFD1");
+        file.Write("CGFD2");
         Write(file, _view);
         Write(file, _projection);
         WriteLighting(file, _lighting!);

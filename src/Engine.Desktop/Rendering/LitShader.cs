@@ -6,7 +6,7 @@ namespace Engine.Desktop.Rendering;
 /// <summary>One compiled variant of the surface shader with its uniform locations.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    readonly int _baseColor, _emission, _uvTransform, _flipV, _textured, _shininess, _specularStrength, _metallic, _lit, _blendKind;
+    readonly int _baseColor, _emission, _uvTransform, _flipV, _textured, _shininess, _specularStrength, _metallic, _lit, _blendKind, _fogged;
     readonly int _cameraPosition, _ambient, _sunDirection, _sunColor, _pointCount;
     readonly int _pointPosition, _pointColor, _pointRange, _spotDirection, _spotCosine;
     readonly int _fogEnabled, _fogColor, _fogDensity;
@@ -29,6 +29,7 @@ internal sealed unsafe class LitShader : IDisposable
         _metallic = Location("metallic");
         _lit = Location("lit");
         _blendKind = Location("blendKind");
+        _fogged = Location("fogged");
         _cameraPosition = Location("cameraPosition");
         _ambient = Location("ambientColor");
         _sunDirection = Location("sunDirection");
@@ -100,6 +101,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _metallic, MathUtil.Clamp01(material.Metallic), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _lit, material.Lit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _blendKind, (int)material.Blend, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _fogged, material.Fogged ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

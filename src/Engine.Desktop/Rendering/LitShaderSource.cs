@@ -75,6 +75,7 @@ internal static class LitShaderSource
         uniform float metallic;
         uniform int lit;
         uniform int blendKind;         // 0 opaque, 1 transparent, 2 additive
+        uniform int fogged;            // 0 for the sky, which stands beyond the fog
 
         uniform vec3 cameraPosition;
         uniform vec3 ambientColor;
@@ -151,7 +152,7 @@ internal static class LitShaderSource
             }
             color += emission;
 
-            if (fogEnabled == 1)
+            if (fogEnabled == 1 && fogged == 1)
             {
                 float kept = exp(-fogDensity * distance);
                 color = blendKind == 2 ? color * kept : mix(fogColor, color, kept);

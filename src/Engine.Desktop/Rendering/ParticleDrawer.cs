@@ -12,6 +12,8 @@ internal sealed class ParticleDrawer : IDisposable
         public float Size;
         public Color Color;
         public float DistanceSquared;
+        /// <summary>The streak from the particle back along its path; zero for a round one.</summary>
+        public Vector3 Trail;
     }
 
     // A cached comparison: sorting through an IComparer wraps it in a new delegate every frame.
@@ -57,10 +59,20 @@ internal sealed class ParticleDrawer : IDisposable
             Rlgl.Color4f(MathUtil.Clamp01(c.R), MathUtil.Clamp01(c.G), MathUtil.Clamp01(c.B), MathUtil.Clamp01(c.A));
             var r = right * (s.Size * 0.5f);
             var u = up * (s.Size * 0.5f);
-            Corner(s.Position - r + u, 0, 0);
-            Corner(s.Position - r - u, 0, 1);
-            Corner(s.Position + r - u, 1, 1);
-            Corner(s.Position + r + u, 1, 0);
+            var centre = s.Position;
+            if (s.Trail != Vector3.Zero)
+            {
+                // A streak: long along its path, as wide as the particle across the line of sight.
+                centre = s.Position - s.Trail * 0.5f;
+                u = s.Trail * 0.5f;
+                var across = Vector3.Cross(s.Trail, s.Position - cameraPosition);
+                float length = across.Length();
+                if (length > 1e-6f) r = across * (s.Size * 0.5f / length);
+            }
+            Corner(centre - r + u, 0, 0);
+            Corner(centre - r - u, 0, 1);
+            Corner(centre + r - u, 1, 1);
+            Corner(centre + r + u, 1, 0);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -92,6 +104,7 @@ internal sealed class ParticleDrawer : IDisposable
                     Size = size,
                     Color = color,
                     DistanceSquared = Vector3.DistanceSquared(particle.Position, cameraPosition),
+                    Trail = particle.Velocity * emitter.Stretch,
                 };
             }
         }

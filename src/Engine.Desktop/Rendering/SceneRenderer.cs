@@ -33,7 +33,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<Camera> _cameras = new();
     readonly List<MeshRenderer> _renderers = new();
     readonly List<Light> _lights = new();
-    readonly List<ParticleEmitter> _emitters = new();
+    readonly List<ParticleEmitter> _emitters = new(), _viewEmitters = new();
     Raylib_cs.Material _surface;
     Matrix4x4[] _instances = new Matrix4x4[64];
     Texture? _drawingInto;
@@ -60,12 +60,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         _frame++;
         DrawCalls = 0;
         Collect(world);
+        var quality = GraphicsQuality.Of(world);
 
         foreach (var camera in _cameras)
         {
             if (camera.TargetTexture is not { } target) continue;
             var gpu = _textures.GetTarget(target, _frame);
-            if (camera.RedrawInterval > 1 && (_frame - 1) % camera.RedrawInterval != 0) continue;
+            int interval = camera.RedrawInterval * quality.MirrorSlowdown;
+            if (interval == 0 || (interval > 1 && (_frame - 1) % interval != 0)) continue;
             Raylib.BeginTextureMode(gpu);
             Raylib.ClearBackground(ToRaylib(world.Render.Background));
             _drawingInto = target;
@@ -144,9 +146,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         var view = CameraMatrices.View(eye, rotation);
         var projection = CameraMatrices.Projection(camera, aspect);
         _frustum.Set(view * projection);
-        _lighting.Gather(_lights, eye);
-        _unbakedLighting.Gather(_lights, eye, skipStatic: true);
-        FillDrawLists(eye);
+        int pointLights = GraphicsQuality.Of(world).PointLights;
+        _lighting.Gather(_lights, eye, pointLights);
+        _unbakedLighting.Gather(_lights, eye, pointLights, skipStatic: true);
+        FillDrawLists(camera, eye);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(projection));
@@ -165,7 +168,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         DrawBlended();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
-        _particles.Draw(_emitters, eye, rotation, world.Render);
+        _viewEmitters.Clear();
+        foreach (var emitter in _emitters)
+            if (camera.Draws(emitter.SceneObject)) _viewEmitters.Add(emitter);
+        _particles.Draw(_viewEmitters, eye, rotation, world.Render);
 
         Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
@@ -174,10 +180,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         _blended.Clear();
     }
 
-    void FillDrawLists(Vector3 eye)
+    void FillDrawLists(Camera camera, Vector3 eye)
     {
         foreach (var renderer in _renderers)
         {
+            if (!camera.Draws(renderer.SceneObject)) continue;
             var mesh = renderer.Mesh!;
             bool baked = renderer.IsStatic && _bakedSurfaces.HasLamps;
             GpuMesh gpu;

@@ -11,6 +11,8 @@ internal sealed class ViewLighting
     const int Max = LitShaderSource.MaxPointLights;
     readonly float[] _scores = new float[Max];
 
+    int _limit = Max;
+
     public Vector3 CameraPosition;
     public Vector3 SunDirection = new(0, -1, 0);
     public Vector3 SunColor;
@@ -21,11 +23,14 @@ internal sealed class ViewLighting
     public readonly Vector3[] SpotDirections = new Vector3[Max];
     public readonly float[] SpotCosines = new float[Max];
 
+    /// <summary>Takes at most <paramref name="limit"/> point and spot lights (the graphics level's share).</summary>
     /// <param name="lights">The scene's enabled lights.</param>
     /// <param name="cameraPosition">Where the view is from.</param>
+    /// <param name="limit">The most point and spot lights to take.</param>
     /// <param name="skipStatic">Leave out static point and spot lights: the view draws surfaces they are baked into.</param>
-    public void Gather(List<Light> lights, Vector3 cameraPosition, bool skipStatic = false)
+    public void Gather(List<Light> lights, Vector3 cameraPosition, int limit = Max, bool skipStatic = false)
     {
+        _limit = Math.Clamp(limit, 0, Max);
         CameraPosition = cameraPosition;
         SunColor = Vector3.Zero;
         SunDirection = new Vector3(0, -1, 0);
@@ -55,8 +60,8 @@ internal sealed class ViewLighting
     {
         int at = PointCount;
         while (at > 0 && _scores[at - 1] > score) at--;
-        if (at >= Max) return;
-        int last = Math.Min(PointCount, Max - 1);
+        if (at >= _limit) return;
+        int last = Math.Min(PointCount, _limit - 1);
         for (int i = last; i > at; i--)
         {
             _scores[i] = _scores[i - 1];
@@ -73,6 +78,6 @@ internal sealed class ViewLighting
         bool spot = light.Kind == LightKind.Spot;
         SpotDirections[at] = spot ? Vector3.Normalize(light.Transform.Forward) : Vector3.UnitZ;
         SpotCosines[at] = spot ? MathF.Cos(MathUtil.Clamp(light.SpotAngle, 1f, 179f) * 0.5f * MathUtil.Deg2Rad) : -2f;
-        if (PointCount < Max) PointCount++;
+        if (PointCount < _limit) PointCount++;
     }
 }

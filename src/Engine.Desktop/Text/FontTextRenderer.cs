@@ -8,80 +8,92 @@ namespace Engine.Desktop.Text;
 
 /// <summary>
 /// Measures and draws UI text with the font library. <c>size</c> is the line height in pixels and the position is the
-/// top-left corner of the first line; "\n" starts a new line. Persian text is shaped and put in drawing order here,
-/// line by line after wrapping, so the UI model keeps the text as typed.
+/// top-left corner of the first line; "\n" starts a new line. Each line is shaped here, after wrapping, so the UI model
+/// keeps the text as typed; shaped lines are kept per text, in font units, so a size change costs no new shaping.
 /// </summary>
 public sealed unsafe class FontTextRenderer : IUiTextRenderer
 {
+    const int KeptLines = 512;
+
     readonly FontLibrary _fonts;
-    readonly Dictionary<string, string> _visual = new();
+    readonly Dictionary<string, ShapedLine> _shaped = new();
 
     public FontTextRenderer(FontLibrary fonts) => _fonts = fonts;
 
     public Vector2 Measure(string text, float size)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
-        text = Visual(text);
-        var font = _fonts.Font;
-        float scale = size / font.BaseSize, spacing = Spacing(size);
-        float widest = 0, line = 0;
-        int lines = 1;
-        bool lineStarted = false;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value == '\n')
-            {
-                widest = MathF.Max(widest, line);
-                line = 0;
-                lines++;
-                lineStarted = false;
-                continue;
-            }
-            if (lineStarted) line += spacing;
-            line += _fonts.Advance(_fonts.GlyphIndex(rune.Value)) * scale;
-            lineStarted = true;
-        }
-        return new Vector2(MathF.Max(widest, line), lines * size);
+        float widest = 0;
+        var lines = text.Split('\n');
+        foreach (var line in lines) widest = MathF.Max(widest, LineWidth(line, size));
+        return new Vector2(widest, lines.Length * size);
     }
 
     public void Draw(string text, Vector2 position, float size, Color color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0 || color.A <= 0) return;
-        text = Visual(text);
-        var font = _fonts.Font;
-        float scale = size / font.BaseSize, spacing = Spacing(size), padding = font.GlyphPadding;
         var tint = new Raylib_cs.Color(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
         var pen = position;
-        foreach (var rune in text.EnumerateRunes())
+        foreach (var line in text.Split('\n'))
         {
-            if (rune.Value == '\n')
-            {
-                pen = new Vector2(position.X, pen.Y + size);
-                continue;
-            }
+            if (_fonts.Shaper is { } shaper) DrawShaped(Shaped(shaper, line), pen, size / shaper.LineHeight, size, tint);
+            else DrawByCharacter(line, pen, size, tint);
+            pen.Y += size;
+        }
+    }
+
+    float LineWidth(string line, float size)
+    {
+        if (_fonts.Shaper is { } shaper) return Shaped(shaper, line).Width * size / shaper.LineHeight;
+        float scale = size / _fonts.Font.BaseSize, spacing = Spacing(size), width = 0;
+        foreach (var rune in line.EnumerateRunes())
+            width += _fonts.Advance(_fonts.GlyphIndex(rune.Value)) * scale + spacing;
+        return MathF.Max(0, width - spacing);
+    }
+
+    /// <summary>Glyphs where the shaper put them; <paramref name="unit"/> is pixels per font unit.</summary>
+    void DrawShaped(ShapedLine line, Vector2 pen, float unit, float size, Raylib_cs.Color tint)
+    {
+        foreach (var g in line.Glyphs)
+        {
+            if (g.CodePoint < 0 || !Rune.IsWhiteSpace(new Rune(g.CodePoint)))
+                DrawGlyph(_fonts.GlyphIndex(g.CodePoint), new Vector2(pen.X + g.XOffset * unit, pen.Y - g.YOffset * unit), size, tint);
+            pen.X += g.XAdvance * unit;
+        }
+    }
+
+    /// <summary>The built-in font: characters in the order typed, spaced by the atlas.</summary>
+    void DrawByCharacter(string line, Vector2 pen, float size, Raylib_cs.Color tint)
+    {
+        float scale = size / _fonts.Font.BaseSize, spacing = Spacing(size);
+        foreach (var rune in line.EnumerateRunes())
+        {
             int index = _fonts.GlyphIndex(rune.Value);
-            if (!Rune.IsWhiteSpace(rune))
-            {
-                var glyph = font.Glyphs[index];
-                var rec = font.Recs[index];
-                var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
-                var target = new Rectangle(
-                    pen.X + (glyph.OffsetX - padding) * scale,
-                    pen.Y + (glyph.OffsetY - padding) * scale,
-                    source.Width * scale,
-                    source.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
-            }
+            if (!Rune.IsWhiteSpace(rune)) DrawGlyph(index, pen, size, tint);
             pen.X += _fonts.Advance(index) * scale + spacing;
         }
     }
 
-    string Visual(string text)
+    void DrawGlyph(int index, Vector2 pen, float size, Raylib_cs.Color tint)
     {
-        if (!RightToLeftText.NeedsShaping(text)) return text;
-        if (_visual.TryGetValue(text, out var shaped)) return shaped;
-        if (_visual.Count > 512) _visual.Clear();
-        return _visual[text] = RightToLeftText.ToVisual(text);
+        var font = _fonts.Font;
+        float scale = size / font.BaseSize, padding = font.GlyphPadding;
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+        var target = new Rectangle(
+            pen.X + (glyph.OffsetX - padding) * scale,
+            pen.Y + (glyph.OffsetY - padding) * scale,
+            source.Width * scale,
+            source.Height * scale);
+        Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, tint);
+    }
+
+    ShapedLine Shaped(TextShaper shaper, string line)
+    {
+        if (_shaped.TryGetValue(line, out var shaped)) return shaped;
+        if (_shaped.Count >= KeptLines) _shaped.Clear();
+        return _shaped[line] = shaper.Shape(line);
     }
 
     /// <summary>raylib's small built-in font needs a gap between letters; Vazirmatn's advances already hold it.</summary>

@@ -85,8 +85,11 @@ public abstract class Component
     public override string ToString() => $"{SceneObject?.Name}:{GetType().Name}";
 }
 
-/// <summary>What a trigger or collision notification carries.</summary>
-public readonly record struct ContactInfo(Collider Other, float RelativeSpeed, System.Numerics.Vector3 Point)
+/// <summary>
+/// What a trigger or collision notification carries. <see cref="ClosingSpeed"/> is the part of the relative speed
+/// along the contact normal, the part that hits rather than scrapes; a trigger has none.
+/// </summary>
+public readonly record struct ContactInfo(Collider Other, float RelativeSpeed, System.Numerics.Vector3 Point, float ClosingSpeed = 0f)
 {
     public SceneObject OtherObject => Other.SceneObject;
 }

@@ -12,6 +12,13 @@ public static class MathUtil
     public static int Clamp(int v, int min, int max) => v < min ? min : v > max ? max : v;
     public static float Clamp01(float v) => Clamp(v, 0f, 1f);
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+    /// <summary>0 at <paramref name="edge0"/>, 1 at <paramref name="edge1"/>, eased between; the edges may run either way.</summary>
+    public static float SmoothStep(float edge0, float edge1, float x)
+    {
+        float t = Clamp01((x - edge0) / (edge1 - edge0));
+        return t * t * (3f - 2f * t);
+    }
+
     public static float InverseLerp(float a, float b, float v) => a == b ? 0f : Clamp01((v - a) / (b - a));
 
     public static float MoveTowards(float current, float target, float maxDelta) =>

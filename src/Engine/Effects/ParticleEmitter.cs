@@ -22,6 +22,10 @@ public sealed class ParticleEmitter : Component
     public Color StartColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.7f);
     public Color EndColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0f);
     public int MaxParticles { get; set; } = 200;
+    /// <summary>Half-size of the box round the emitter, in world axes, where particles are born: rain over an area.</summary>
+    public Vector3 SpawnBox { get; set; }
+    /// <summary>Seconds of travel a particle is drawn stretched along: 0 draws it round, a little draws a raindrop's streak.</summary>
+    public float Stretch { get; set; }
 
     public IReadOnlyList<Particle> Particles => _particles;
 
@@ -58,7 +62,11 @@ public sealed class ParticleEmitter : Component
             _spawnDebt -= 1f;
             var jitter = new Vector3(random.Range(-Spread, Spread), random.Range(-Spread, Spread), random.Range(-Spread, Spread));
             var direction = Transform.Forward + jitter;
-            _particles.Add(new Particle { Position = Transform.Position, Velocity = direction * StartSpeed });
+            var box = SpawnBox;
+            var at = box == Vector3.Zero
+                ? Transform.Position
+                : Transform.Position + new Vector3(random.Range(-box.X, box.X), random.Range(-box.Y, box.Y), random.Range(-box.Z, box.Z));
+            _particles.Add(new Particle { Position = at, Velocity = direction * StartSpeed });
         }
         if (_spawnDebt > 1f) _spawnDebt = 1f;
     }

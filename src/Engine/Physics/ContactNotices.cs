@@ -10,7 +10,7 @@ internal enum ContactKind { TriggerEnter, TriggerExit, CollisionEnter }
 /// </summary>
 internal sealed class ContactNotices
 {
-    readonly record struct Notice(ContactKind Kind, Collider A, SceneObject? BodyA, Collider B, SceneObject? BodyB, float Speed, Vector3? Point);
+    readonly record struct Notice(ContactKind Kind, Collider A, SceneObject? BodyA, Collider B, SceneObject? BodyB, float Speed, Vector3? Point, float Closing);
 
     List<Notice> _queued = new();
     List<Notice> _delivering = new();
@@ -18,10 +18,10 @@ internal sealed class ContactNotices
 
     /// <summary>A trigger notice carries no contact point: each side is told where the other collider is.</summary>
     public void Trigger(ContactKind kind, Collider a, Collider b, float relativeSpeed) =>
-        _queued.Add(new Notice(kind, a, BodyObject(a), b, BodyObject(b), relativeSpeed, null));
+        _queued.Add(new Notice(kind, a, BodyObject(a), b, BodyObject(b), relativeSpeed, null, 0f));
 
-    public void Collision(Collider a, Collider b, float relativeSpeed, Vector3 point) =>
-        _queued.Add(new Notice(ContactKind.CollisionEnter, a, BodyObject(a), b, BodyObject(b), relativeSpeed, point));
+    public void Collision(Collider a, Collider b, float relativeSpeed, Vector3 point, float closingSpeed) =>
+        _queued.Add(new Notice(ContactKind.CollisionEnter, a, BodyObject(a), b, BodyObject(b), relativeSpeed, point, closingSpeed));
 
     /// <summary>Forgets the notices that mention any collider matching <paramref name="gone"/>, unsent.</summary>
     public void Drop(Predicate<Collider> gone) => _queued.RemoveAll(n => gone(n.A) || gone(n.B));
@@ -41,7 +41,7 @@ internal sealed class ContactNotices
 
     void DeliverSide(in Notice notice, Collider self, SceneObject? bodyObject, Collider other)
     {
-        var info = new ContactInfo(other, notice.Speed, notice.Point ?? other.Transform.Position);
+        var info = new ContactInfo(other, notice.Speed, notice.Point ?? other.Transform.Position, notice.Closing);
         Send(self.SceneObject, notice.Kind, info);
         if (bodyObject is not null && bodyObject != self.SceneObject) Send(bodyObject, notice.Kind, info);
     }

@@ -80,7 +80,8 @@ internal sealed class ContactTracker
         Vector3 v2 = (Vector3)body2.Velocity + Vector3.Cross(body2.AngularVelocity, r2);
         // The bodies may already overlap by up to a step's travel; the point lies midway between their surfaces.
         var point = ((Vector3)body1.Position + r1 + (Vector3)body2.Position + r2) * 0.5f;
-        _notices.Collision(a, b, (v1 - v2).Length(), point);
+        var relative = v1 - v2;
+        _notices.Collision(a, b, relative.Length(), point, MathF.Abs(Vector3.Dot(relative, (Vector3)contact.Normal)));
     }
 
     void End(Arbiter arbiter)

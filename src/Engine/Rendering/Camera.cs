@@ -17,6 +17,10 @@ public sealed class Camera : Component
     public Texture? TargetTexture { get; set; }
     /// <summary>With a target texture, redraw it only every this many frames: a small mirror need not keep full pace.</summary>
     public int RedrawInterval { get; set; } = 1;
+    /// <summary>Bit n set: objects on layer n are drawn by this camera.</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    public bool Draws(SceneObject obj) => (uint)obj.Layer < 32 && (CullingMask & (1 << obj.Layer)) != 0;
 
     /// <summary>The camera that draws the screen, if any.</summary>
     public static Camera? Main(World world)

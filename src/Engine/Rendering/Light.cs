@@ -16,4 +16,6 @@ public sealed class Light : Component
     /// (<see cref="MeshRenderer.IsStatic"/>) instead of working it out for every pixel.
     /// </summary>
     public bool IsStatic { get; set; }
+    /// <summary>How dark the shadows this light casts fall, 0 (none) to 1; overcast skies soften them.</summary>
+    public float ShadowStrength { get; set; } = 1f;
 }

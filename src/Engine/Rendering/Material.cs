@@ -31,6 +31,7 @@ public sealed class Material
         Emission = source.Emission;
         Smoothness = source.Smoothness;
         Metallic = source.Metallic;
+        Fogged = source.Fogged;
         foreach (var (k, v) in source._floats) _floats[k] = v;
         foreach (var (k, v) in source._colors) _colors[k] = v;
         foreach (var (k, v) in source._textures) _textures[k] = v;
@@ -49,6 +50,8 @@ public sealed class Material
     public Color Emission { get; set; } = Color.Black;
     public float Smoothness { get; set; } = 0.3f;
     public float Metallic { get; set; }
+    /// <summary>Off for what stands beyond the fog itself: the sky, the sun and the moon.</summary>
+    public bool Fogged { get; set; } = true;
 
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
     public void SetFloat(string name, float value) => _floats[name] = value;

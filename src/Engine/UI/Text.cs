@@ -20,7 +20,7 @@ public sealed class Text : UiElement
     public bool RightToLeft { get; set; }
     /// <summary>Shrinks the font, not below <see cref="MinFontSize"/>, until the text fits the box.</summary>
     public bool BestFit { get; set; }
-    public float MinFontSize { get; set; } = 10f;
+    public float MinFontSize { get; set; } = UiTheme.MinTextSize;
     /// <summary>Multiplies the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 

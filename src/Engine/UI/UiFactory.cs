@@ -40,7 +40,7 @@ public static class UiFactory
     {
         var obj = Rect(parent, name, new Vector2(220, 56)).SceneObject;
         var image = obj.AddComponent<Image>();
-        image.Color = primary ? UiTheme.Accent : UiTheme.Secondary;
+        image.Color = primary ? UiTheme.AccentFill : UiTheme.Secondary;
         image.CornerRadius = UiTheme.CornerRadius;
         var button = obj.AddComponent<Button>();
         var text = Label(obj.Transform, name + "Text", label, UiTheme.BodySize, Alignment.MiddleCenter);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Storage;
+using Game.Data;
 
 namespace Game.Garage;
 

@@ -1,6 +1,7 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.Data;
+using Game.Environs;
 
 namespace Game.Garage;
 
@@ -11,11 +12,6 @@ public sealed partial class CarsSetting
     /// <summary>Car changes wait until the loading overlay has faded below this alpha.</summary>
     public const float OverlayGateAlpha = 0.1f;
 
-    public static string CarTemplatePath(int number)
-    {
-        var n = number.ToString(CultureInfo.InvariantCulture);
-        return "Cars/" + n + "/" + n;
-    }
 
     int ChosenCarIndex()
     {
@@ -30,11 +26,11 @@ public sealed partial class CarsSetting
     public void CreateCars()
     {
         if (LastCreateCar is not null) World.Destroy(LastCreateCar);
-        LastCreateCar = World.Instantiate(CarTemplatePath(NumberCar),
+        LastCreateCar = World.Instantiate(CarResources.TemplatePath(NumberCar),
             CarPostion ?? throw new InvalidOperationException("The garage has no turntable spot for its car."));
         if (ShownCar?.Car is { } controller)
         {
-            controller.LowBeamHeadlightsOn = GarageLightsOn;
+            controller.LowBeamHeadlightsOn = OnOffLight.Instance(World)?.OnLight ?? GarageLightsOn;
             // A showroom car is never driven: it stands on the turntable and turns with it.
             controller.RigidBody.IsKinematic = true;
         }
@@ -54,6 +50,12 @@ public sealed partial class CarsSetting
     }
 
     /// <summary>Refreshes prices, balances, purchase panels and buttons, the figures and the thumbnails for the shown car.</summary>
+    /// <summary>After ownership flags moved, the shown car's buttons follow.</summary>
+    public void RefreshOwnership()
+    {
+        if (ShownCar is not null) CarValid();
+    }
+
     public void CarValid()
     {
         var details = RequireShownCar().carDetailes;
@@ -66,6 +68,8 @@ public sealed partial class CarsSetting
         Show(ChiziBarayeKharidBuyPanelAll, !usable);
         Show(ChiziBarayeKharidBuyPanel, !usable && details.ChiziBarayeKharidCars >= 1);
         Show(ChiziBarayeKharid2BuyPanel, !usable && details.ChiziBarayeKharid2Cars >= 1);
+        CarPriceTag?.Show(Balance.CanPay(BalanceOf(Currency.First), details.ChiziBarayeKharidCars));
+        CarPriceTag2?.Show(Balance.CanPay(BalanceOf(Currency.Second), details.ChiziBarayeKharid2Cars));
 
         Show(selectBtn, usable);
         foreach (var button in new[] { StartGame, SportCars, TuningCars })
@@ -75,16 +79,41 @@ public sealed partial class CarsSetting
         SetSelectCarColor(NumberCar);
     }
 
-    /// <summary>Shows car <paramref name="Num"/>, unless it is already shown or the overlay of the last change is still up.</summary>
+    /// <summary>The car a click asked for while the overlay of the last change was still up; shown once it fades.</summary>
+    public int? PendingCar { get; private set; }
+
+    /// <summary>
+    /// Shows car <paramref name="Num"/>. While the overlay of the last change is still up the request waits and is
+    /// shown when it fades, so no click is lost: five quick clicks on the next arrow move five cars.
+    /// </summary>
     public void SelectCar(int Num)
     {
         Click?.Play();
-        if (Num == NumberCar || OverlayAlpha >= OverlayGateAlpha) return;
         if (Num < 0 || Num >= CarCount)
         {
             World.Log.Warning($"There is no car {Num} in the catalogue of {CarCount} cars.");
             return;
         }
+        if (OverlayAlpha >= OverlayGateAlpha)
+        {
+            PendingCar = Num == NumberCar ? null : Num;
+            return;
+        }
+        PendingCar = null;
+        if (Num != NumberCar) ShowCar(Num);
+    }
+
+    void ShowPendingCar()
+    {
+        if (PendingCar is { } next && OverlayAlpha < OverlayGateAlpha)
+        {
+            PendingCar = null;
+            ShowCar(next);
+        }
+    }
+
+    void ShowCar(int Num)
+    {
         NumberCar = Num;
         CreateCars();
         CarValid();
@@ -94,14 +123,17 @@ public sealed partial class CarsSetting
 
     float OverlayAlpha => LoadPanelCarsAnimator?.GetComponent<CanvasGroup>()?.Alpha ?? 0f;
 
+    /// <summary>The car paging counts from: the one waiting to be shown, else the one shown.</summary>
+    int PagedCar => PendingCar ?? NumberCar;
+
     public void NextCarSelect()
     {
-        if (NumberCar < CarCount - 1) SelectCar(NumberCar + 1);
+        if (PagedCar < CarCount - 1) SelectCar(PagedCar + 1);
     }
 
     public void BackCarSelect()
     {
-        if (NumberCar > 0) SelectCar(NumberCar - 1);
+        if (PagedCar > 0) SelectCar(PagedCar - 1);
     }
 
     /// <summary>Makes the shown car the one play spawns; only a usable car can be chosen.</summary>
@@ -119,12 +151,27 @@ public sealed partial class CarsSetting
     public void BackPanel()
     {
         int chosen = ChosenCarIndex();
+        PendingCar = null;
         if (NumberCar != chosen)
         {
             NumberCar = chosen;
             CreateCars();
         }
         Click2?.Play();
+    }
+
+    /// <summary>
+    /// The buy button of the shown car: a price the balance covers asks for confirmation (panel 0 for the first
+    /// currency, 1 for the second); one it does not goes straight to the not-enough message.
+    /// </summary>
+    public void AskToBuyCar(int confirmation)
+    {
+        var currency = confirmation == 0 ? Currency.First : Currency.Second;
+        var details = RequireShownCar().carDetailes;
+        int price = currency == Currency.First ? details.ChiziBarayeKharidCars : details.ChiziBarayeKharid2Cars;
+        if (Balance.CanPay(BalanceOf(currency), price)) Show(ChiziBarayeKharidsBuyPanel.ElementAtOrDefault(confirmation), true);
+        else Show(NChiziBarayeKharid2Panel, true);
+        Click?.Play();
     }
 
     public void BuyCar() => Buy(Currency.First);
@@ -144,6 +191,7 @@ public sealed partial class CarsSetting
                 ChangeBalance(currency, -price);
                 Store.SetInt(GarageKeys.Owned(details.CarsName), 1);
                 CarValid();
+                ShowNote(PurchaseNote, $"The {details.CarsName} is yours.");
             }
         }
         Click?.Play();

@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Game.Data;
 
 namespace Game.Garage;
 
 // The shown car's figures and fuel view, and the ways out of the garage: play, a web link, quitting, the slide-in panel.
 public sealed partial class CarsSetting
 {
-    public const string TestDriveKey = "LastTimeForTestCars";
     public const string OpenPanelState = "OpenPanel";
     public const string ClosePanelState = "ClosePanel";
     public const string OpenCloseParameter = "OpenClose";
@@ -44,13 +44,16 @@ public sealed partial class CarsSetting
             ButtonCarsFuel.Interactable = Ownership.IsOwned(Store, RequireShownCar().carDetailes.CarsName) && fuel <= capacity / FuelOfferDivisor;
     }
 
+    /// <summary>Whether the car on screen may be driven: owned or free.</summary>
+    public bool CanDriveShownCar => ShownCar is { } car && Ownership.IsUsable(Store, car.carDetailes);
+
     /// <summary>
     /// Ends any test drive and enters play in scene <paramref name="Scene"/> with the car on screen, if it may be
     /// driven: that car becomes the chosen one, so play spawns what the player looked at.
     /// </summary>
     public void GoToGameScene(int Scene)
     {
-        Store.SetString(TestDriveKey, "");
+        Store.SetString(GarageKeys.TestDrive, "");
         if (!Ownership.IsUsable(Store, RequireShownCar().carDetailes))
         {
             Show(NeedCars, true);

@@ -20,6 +20,9 @@ public sealed partial class CarsSetting
     public Text? GCustomize;
     public SceneObject? GCustomizeBList;
     public Text? GCustomizeList;
+    /// <summary>The looks of the two item prices, red while the balance falls short.</summary>
+    public PriceTag? ItemPriceTag;
+    public PriceTag? ItemListPriceTag;
     public SceneObject? RightArrow;
     public SceneObject? LeftArrow;
     public SceneObject? SelectButtonCustomize;
@@ -159,6 +162,9 @@ public sealed partial class CarsSetting
         }
         SetText(GCustomize, Balance.Text(price));
         SetText(GCustomizeList, Balance.Text(price));
+        bool affordable = Balance.CanPay(BalanceOf(Currency.First), price);
+        ItemPriceTag?.Show(affordable);
+        ItemListPriceTag?.Show(affordable);
         Show(GCustomizeB, panelType == (int)PanelType.ArrowButtons && !owned);
         Show(GCustomizeBList, panelType == (int)PanelType.NumberButtons && !owned);
     }
@@ -192,6 +198,7 @@ public sealed partial class CarsSetting
         Store.SetInt(CarKeys.SelectedOption(CustomizeType, car), CustomizeSelected);
         Store.SetInt(CarKeys.OwnedOption(CustomizeType, car, CustomizeSelected), 1);
         ChangeCustomizeInformation();
+        ShowNote(PurchaseNote, $"Bought option {CustomizeSelected} for {Balance.Text(price)} {CurrencyNames.Plural(Currency.First)}.");
     }
 
     /// <summary>Keeps the build shown (owned options only), then leaves the item. Changed suspension is paid for first.</summary>

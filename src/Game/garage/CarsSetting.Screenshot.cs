@@ -11,9 +11,9 @@ public sealed partial class CarsSetting
     public const string ScreenshotTimeFormat = "yyyy-MM-dd_HH-mm-ss";
     /// <summary>How long a screenshot waits for its frame before the player is told it was not taken.</summary>
     public const float ScreenshotPatience = 5f;
-    const float ScreenshotNoteSeconds = 4f;
+    const float NoteSeconds = 4f;
 
-    /// <summary>Tells the player when a photo was not taken or not saved; hidden otherwise.</summary>
+    /// <summary>Tells the player where a photo was saved, or why it was not; hidden otherwise.</summary>
     public Text? ScreenshotNote;
 
     /// <summary>The file name of a screenshot taken at <paramref name="localTime"/>.</summary>
@@ -46,26 +46,40 @@ public sealed partial class CarsSetting
 
     void Save(byte[] png, string fileName)
     {
-        try { World.Log.Info($"Screenshot saved to {World.Platform.Gallery.Save(png, ProductName, fileName)}"); }
+        string where;
+        try { where = World.Platform.Gallery.Save(png, ProductName, fileName); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             TellScreenshotFailed($"The photo could not be saved: {e.Message}");
+            return;
         }
+        World.Log.Info($"Screenshot saved to {where}");
+        TellScreenshot(PhotoSavedNote);
     }
+
+    /// <summary>What the player reads once a photo is in the gallery.</summary>
+    public const string PhotoSavedNote = "Photo saved to your pictures, album \"" + ProductName + "\".";
 
     void TellScreenshotFailed(string message)
     {
         World.Log.Warning(message);
-        if (ScreenshotNote is null) return;
-        ScreenshotNote.Content = message;
-        Show(ScreenshotNote.SceneObject, true);
-        StartRoutine(HideScreenshotNote(message));
+        TellScreenshot(message);
     }
 
-    IEnumerator HideScreenshotNote(string shown)
+    void TellScreenshot(string message) => ShowNote(ScreenshotNote, message);
+
+    /// <summary>Shows a short note for a few seconds; a later note on the same label keeps its own time.</summary>
+    void ShowNote(Text? note, string message)
     {
-        yield return Wait.RealSeconds(ScreenshotNoteSeconds);
-        // A later note keeps its own time.
-        if (ScreenshotNote is { } note && note.Content == shown) Show(note.SceneObject, false);
+        if (note is null) return;
+        note.Content = message;
+        Show(note.SceneObject, true);
+        StartRoutine(HideNote(note, message));
+    }
+
+    IEnumerator HideNote(Text note, string shown)
+    {
+        yield return Wait.RealSeconds(NoteSeconds);
+        if (note.Content == shown) Show(note.SceneObject, false);
     }
 }

@@ -1,3 +1,4 @@
+using Game.Data;
 namespace Game.Garage;
 
 // The wallet side of the garage: balance changes, the one-time retyping and grant, the calendar gifts.

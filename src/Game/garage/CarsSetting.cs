@@ -12,7 +12,7 @@ namespace Game.Garage;
 /// screenshots, the fuel view and the way out to play. Its references are configured by the garage scene; a widget
 /// left unset is simply not updated.
 /// </summary>
-public sealed partial class CarsSetting : BalanceController
+public sealed partial class CarsSetting : BalanceController, IOwnershipScreen
 {
     /// <summary>The application's product name: the album and part of the file name of every screenshot.</summary>
     public const string ProductName = "Car Garage";
@@ -40,6 +40,11 @@ public sealed partial class CarsSetting : BalanceController
     /// <summary>Confirmation panels of a purchase; all hidden whenever another car is shown.</summary>
     public SceneObject?[] ChiziBarayeKharidsBuyPanel = Array.Empty<SceneObject?>();
     public SceneObject? NChiziBarayeKharid2Panel;
+    /// <summary>The looks of the two car prices, red while the balance falls short.</summary>
+    public PriceTag? CarPriceTag;
+    public PriceTag? CarPriceTag2;
+    /// <summary>A short note after every purchase, saying what was bought.</summary>
+    public Text? PurchaseNote;
     public SceneObject? selectBtn;
     public Button? StartGame;
     public Button? SportCars;
@@ -110,6 +115,8 @@ public sealed partial class CarsSetting : BalanceController
             Contained("ownership migration", migration.Check);
         StartedUp = true;
     }
+
+    protected override void OnUpdate() => ShowPendingCar();
 
     public void PlaySoundClick() => Click?.Play();
 

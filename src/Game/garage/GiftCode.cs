@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Data;
 
 namespace Game.Garage;
 
@@ -15,6 +16,8 @@ public sealed class GiftCode : Component
     public SceneObject? GCN;
     /// <summary>Refused message: gift already redeemed, or switch turned off.</summary>
     public SceneObject? NGC;
+    /// <summary>Shown when the text matches no code at all, so a typo is not met with silence.</summary>
+    public SceneObject? InvalidCode;
     /// <summary>Plain codes; each text is also its presence key.</summary>
     public string[] GCGs = Array.Empty<string>();
     public GiftCodesInformation[] giftCodesInformation = Array.Empty<GiftCodesInformation>();
@@ -24,6 +27,14 @@ public sealed class GiftCode : Component
         var code = ShowText?.Text ?? "";
         if (code.Length == 0) return;
         var store = World.Store;
+        bool known = giftCodesInformation.Any(g => g.GCG.Length > 0 && g.GCG == code) || GCGs.Contains(code);
+        InvalidCode?.SetActive(!known);
+        if (!known)
+        {
+            GCN?.SetActive(false);
+            NGC?.SetActive(false);
+            return;
+        }
 
         foreach (var gift in giftCodesInformation)
         {

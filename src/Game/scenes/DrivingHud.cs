@@ -6,9 +6,10 @@ using Vehicles;
 namespace Game.Scenes;
 
 /// <summary>
-/// The driving screen: speed, engine speed, gear and fuel of the player's car, and the on-screen pedals and steering
-/// buttons, which hold the player's controls for as long as they are pressed. Labels are rewritten only when what
-/// they show changes.
+/// The driving screen: speed, engine speed, gear, fuel and damage of the player's car, and the on-screen pedals and
+/// steering buttons, which show with the touch controls and hold the player's controls for as long as they are
+/// pressed. The damage gauge shows only while the car is damaged. Labels are rewritten only when what they show
+/// changes.
 /// </summary>
 public sealed class DrivingHud : Component
 {
@@ -23,25 +24,39 @@ public sealed class DrivingHud : Component
     public Image? RpmFill;
     public Image? FuelFill;
     public Text? FuelText;
+    public SceneObject? DamagePanel;
+    public Image? DamageFill;
+    public Text? DamageText;
     public Button? ThrottleButton;
     public Button? BrakeButton;
     public Button? SteerLeftButton;
     public Button? SteerRightButton;
+    public Button? ClutchButton;
+    /// <summary>The pads and steering buttons together: shown only while the touch controls are the chosen input.</summary>
+    public SceneObject? TouchControls;
     public Color RpmColor = new(1f, 0.62f, 0.2f);
     public Color RedLineColor = new(1f, 0.22f, 0.18f);
     public Color FuelColor = new(0.35f, 0.85f, 0.45f);
     public Color LowFuelColor = new(1f, 0.35f, 0.25f);
+    /// <summary>From this share of full damage the gauge turns to the heavy-damage colour.</summary>
+    public const float HeavyDamageShare = 0.5f;
+    public Color DamageColor = new(1f, 0.72f, 0.2f);
+    public Color HeavyDamageColor = new(1f, 0.25f, 0.2f);
 
     int _speedShown = int.MinValue;
     int _fuelShown = int.MinValue;
+    int _damageShown = int.MinValue;
 
     protected override void OnUpdate()
     {
+        bool touch = VehicleInputSettings.Of(World).InputMode == VehicleInputMode.Mobile;
+        if (TouchControls is { } pads && pads.ActiveSelf != touch) pads.SetActive(touch);
         if (Controls is null) return;
-        Controls.SetThrottle(Held(ThrottleButton));
-        Controls.SetBrake(Held(BrakeButton));
-        Controls.SetSteerLeft(Held(SteerLeftButton));
-        Controls.SetSteerRight(Held(SteerRightButton));
+        Controls.SetThrottle(touch && Held(ThrottleButton));
+        Controls.SetBrake(touch && Held(BrakeButton));
+        Controls.SetSteerLeft(touch && Held(SteerLeftButton));
+        Controls.SetSteerRight(touch && Held(SteerRightButton));
+        if (ClutchButton is not null) Controls.SetClutch(touch && Held(ClutchButton));
     }
 
     protected override void OnLateUpdate()
@@ -75,6 +90,21 @@ public sealed class DrivingHud : Component
             _fuelShown = litres;
             FuelText.Content = litres.ToString(CultureInfo.InvariantCulture) + " L";
         }
+        ShowDamage(car.Damage);
+    }
+
+    void ShowDamage(float damage)
+    {
+        int percent = (int)MathF.Ceiling(MathUtil.Clamp(damage, 0f, 100f));
+        if (percent == _damageShown) return;
+        _damageShown = percent;
+        DamagePanel?.SetActive(percent > 0);
+        if (DamageFill is not null)
+        {
+            DamageFill.FillAmount = percent / 100f;
+            DamageFill.Color = percent >= HeavyDamageShare * 100f ? HeavyDamageColor : DamageColor;
+        }
+        if (DamageText is not null) DamageText.Content = percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     /// <summary>"N" in neutral, "R" in reverse, otherwise the forward gear counted from 1.</summary>

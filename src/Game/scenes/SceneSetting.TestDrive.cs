@@ -1,6 +1,6 @@
 using System.Globalization;
 using Engine.UI;
-using Game.Garage;
+using Game.Data;
 
 namespace Game.Scenes;
 
@@ -23,7 +23,7 @@ public sealed partial class SceneSetting
         if (!TryParseIndex(carIndex, out int car))
         {
             // A damaged key fails only the test drive; the chosen car is driven instead.
-            World.Log.Warning($"The stored test drive \"{CarsSetting.TestDriveKey}\" holds \"{carIndex}\", which is not a car number; no test drive runs.");
+            World.Log.Warning($"The stored test drive \"{GarageKeys.TestDrive}\" holds \"{carIndex}\", which is not a car number; no test drive runs.");
             return;
         }
         NumberCar = car;

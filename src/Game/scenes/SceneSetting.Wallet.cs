@@ -1,4 +1,4 @@
-using Game.Garage;
+using Game.Data;
 
 namespace Game.Scenes;
 

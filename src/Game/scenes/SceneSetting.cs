@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 using Game.Car;
 using Game.Data;
-using Game.Garage;
 using Vehicles;
 
 namespace Game.Scenes;
@@ -40,7 +39,7 @@ public sealed partial class SceneSetting : BalanceController
         Contained("car choice", () => NumberCar = World.Store.GetInt(GarageKeys.ChosenCar));
         Contained("test drive", () =>
         {
-            string testDrive = World.Store.GetString(CarsSetting.TestDriveKey);
+            string testDrive = World.Store.GetString(GarageKeys.TestDrive);
             if (testDrive.Length > 0) StartTestDrive(testDrive);
         });
         CreateCars();
@@ -54,12 +53,12 @@ public sealed partial class SceneSetting : BalanceController
     {
         if (LastCreateCar is not null) World.Destroy(LastCreateCar);
         LastCreateCar = null;
-        string path = CarsSetting.CarTemplatePath(NumberCar);
+        string path = CarResources.TemplatePath(NumberCar);
         if (!World.Resources.HasTemplate(path))
         {
             World.Log.Warning($"There is no car {NumberCar} (\"{path}\"); car {FallbackCar} is driven instead.");
             NumberCar = FallbackCar;
-            path = CarsSetting.CarTemplatePath(NumberCar);
+            path = CarResources.TemplatePath(NumberCar);
         }
         if (!World.Resources.HasTemplate(path))
         {
@@ -71,12 +70,15 @@ public sealed partial class SceneSetting : BalanceController
         MarkAsPlayer(LastCreateCar);
     }
 
-    /// <summary>The local player's car and its colliders carry the player tag; the car takes the player's controls when it starts.</summary>
+    /// <summary>
+    /// The local player's car and its solid colliders carry the player tag; the car takes the player's controls when
+    /// it starts. The car's own sensing zones are not the car: a station must not see it arrive or leave by them.
+    /// </summary>
     static void MarkAsPlayer(SceneObject car)
     {
         car.Tag = PlayerVehicles.PlayerTag;
         foreach (var part in car.SelfAndDescendants())
-            if (part.GetComponent<Collider>() is not null) part.Tag = PlayerVehicles.PlayerTag;
+            if (part.GetComponent<Collider>() is { IsTrigger: false }) part.Tag = PlayerVehicles.PlayerTag;
     }
 
     static bool TryParseIndex(string text, out int index) =>

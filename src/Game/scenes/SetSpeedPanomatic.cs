@@ -1,5 +1,5 @@
 using Engine;
-using Game.Garage;
+using Game.Data;
 
 namespace Game.Scenes;
 
@@ -16,10 +16,10 @@ public sealed class SetSpeedPanomatic : Component
     protected override void OnUpdate()
     {
         if (sceneSetting is not { CanCheckTimeTestCars: true } scene) return;
-        if (World.Store.GetString(CarsSetting.TestDriveKey).Length == 0) return;
+        if (World.Store.GetString(GarageKeys.TestDrive).Length == 0) return;
         scene.CheckFinishTimeTestCars();
         if (!scene.TestDriveIsOver) return;
-        World.Store.SetString(CarsSetting.TestDriveKey, "");
+        World.Store.SetString(GarageKeys.TestDrive, "");
         World.LoadScene(ReturnScene);
     }
 }

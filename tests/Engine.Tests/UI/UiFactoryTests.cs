@@ -20,7 +20,7 @@ public class UiFactoryTests
         Assert.True(UiPointer.Click(scene.Host, "AbsText"));
         Assert.Equal(1, bought);
         Assert.True(abs.IsOn);
-        Assert.Equal(UiTheme.Accent, buy.TargetImage!.Color);
+        Assert.Equal(UiTheme.AccentFill, buy.TargetImage!.Color);
     }
 
     [Fact]

@@ -123,6 +123,29 @@ public class TuningTests
     }
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(-1)]
+    public void An_own_ratio_that_cannot_be_read_leaves_the_gears_and_final_drive_as_they_were(int damagedGear)
+    {
+        using var world = CarWorld.Real(2);
+        var car = world.Spawn();
+        var gears = car.Car!.Gears;
+        float finalDrive = car.Car.FinalDriveRatio;
+        string name = NameOf(car);
+        world.Store.SetInt("GearBoxType" + name, 1);
+        world.Store.SetInt("CurrentGearInGearBox" + name, 4);
+        for (int n = 0; n < 4; n++) world.Store.SetFloat("Gear" + n + "Ratio" + name, 3.5f - n * 0.6f);
+        world.Store.SetFloat("FinalRatio" + name, 4.1f);
+        // A text where a number belongs, as a hand-edited or damaged save holds.
+        world.Store.SetString(damagedGear < 0 ? "FinalRatio" + name : "Gear" + damagedGear + "Ratio" + name, "fast");
+
+        Assert.Throws<Engine.Storage.UnreadableSettingException>(() => car.TuningCar(0, 0, 0, 0, 0, 0, 0, 0));
+
+        Assert.Same(gears, car.Car.Gears);
+        Assert.Equal(finalDrive, car.Car.FinalDriveRatio);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(13)]
     public void A_damaged_count_of_own_gears_leaves_the_gears_as_they_were(int count)

@@ -1,10 +1,10 @@
-using Content;
 using Content.Scenes.City;
-using Engine;
 using Engine.Storage;
+using Game.Data;
 using Game.Garage;
 using Game.Scenes;
 using Microsoft.Data.Sqlite;
+using TestKit;
 
 namespace Game.Tests.Data;
 
@@ -71,17 +71,19 @@ public sealed class SavedValueDamageTests : IClassFixture<SavedValueDamageTests.
 
         public SavedGame()
         {
-            using (var store = StoredSettings.Open(_folder.Path))
+            using (var kit = new GameKit())
             {
                 // What later sessions add: a chosen car and the calendar greetings already served.
-                store.SetInt(GarageKeys.ChosenCar, 0);
-                store.SetString(GarageKeys.HolidayYears, "1402");
-                store.SetString(GarageKeys.YaldaYears, "1402");
-                var host = Start(store, 0);
-                host.Step(5);
-                store.SetString(CarsSetting.TestDriveKey, "1");
-                host.World.LoadScene(CityScene.BuildIndex);
-                host.Step(5);
+                kit.Store.SetInt(GarageKeys.ChosenCar, 0);
+                kit.Store.SetString(GarageKeys.HolidayYears, "1402");
+                kit.Store.SetString(GarageKeys.YaldaYears, "1402");
+                kit.Start(0);
+                kit.Step(4);
+                kit.Store.SetString(GarageKeys.TestDrive, "1");
+                kit.Load(CityScene.BuildIndex);
+                kit.Step(5);
+                kit.Store.Dispose();
+                System.IO.File.Copy(Path.Combine(kit.DataFolder, StoredSettings.FileName), File);
             }
             // A player's build differs from the template's: every value moves off what a first build would write.
             Raw.Execute(File, """
@@ -91,7 +93,7 @@ public sealed class SavedValueDamageTests : IClassFixture<SavedValueDamageTests.
                     ELSE CASE WHEN value LIKE '#%' THEN '#123456' WHEN value GLOB '[0-9]*' THEN value || '7' ELSE value END
                 END
                 WHERE key NOT IN ($chosen, $testDrive)
-                """, ("$chosen", GarageKeys.ChosenCar), ("$testDrive", CarsSetting.TestDriveKey));
+                """, ("$chosen", GarageKeys.ChosenCar), ("$testDrive", GarageKeys.TestDrive));
             Kinds = Raw.Kinds(File);
             // Keep a clean copy: the session below writes to its own.
             using var played = new Folder();
@@ -106,25 +108,25 @@ public sealed class SavedValueDamageTests : IClassFixture<SavedValueDamageTests.
         /// <summary>Starts the garage, then the city, on the save in the folder; returns every row as stored after.</summary>
         public static Dictionary<string, string> PlaySession(string folder)
         {
-            using (var store = StoredSettings.Open(folder))
+            using (var kit = new GameKit())
             {
-                var garage = Start(store, 0);
-                garage.Step(3);
-                Assert.NotNull(garage.World.FindFirst<CarsSetting>()?.LastCreateCar);
+                kit.Store.Dispose();
+                System.IO.File.Copy(Path.Combine(folder, StoredSettings.FileName), Path.Combine(kit.DataFolder, StoredSettings.FileName), overwrite: true);
+                kit.Restart();
+                // Damage fails the steps that read it; anything else going wrong fails the test.
+                kit.AllowError<FormatException>();
+                kit.AllowError<OverflowException>();
+                kit.Start(0);
+                kit.Step(2);
+                Assert.NotNull(kit.World.FindFirst<CarsSetting>()?.LastCreateCar);
 
-                var city = Start(store, CityScene.BuildIndex);
-                city.Step(3);
-                Assert.NotNull(city.World.FindFirst<SceneSetting>()?.LastCreateCar);
+                kit.Load(CityScene.BuildIndex);
+                kit.Step(3);
+                Assert.NotNull(kit.World.FindFirst<SceneSetting>()?.LastCreateCar);
+                kit.Store.Dispose();
+                System.IO.File.Copy(Path.Combine(kit.DataFolder, StoredSettings.FileName), Path.Combine(folder, StoredSettings.FileName), overwrite: true);
             }
             return Raw.Rows(Path.Combine(folder, StoredSettings.FileName));
-        }
-
-        static HeadlessHost Start(StoredSettings store, int scene)
-        {
-            var content = GameContent.Create();
-            var host = new HeadlessHost(content.Scenes, content.Resources, store, new ManualClock(new DateTime(2024, 6, 1, 12, 0, 0)));
-            host.Load(scene);
-            return host;
         }
 
         public void Dispose() => _folder.Dispose();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Data;
 using Game.Garage;
 
 namespace Game.Tests.Garage;

@@ -1,4 +1,5 @@
 using Engine.Storage;
+using Game.Data;
 using Game.Garage;
 
 namespace Game.Tests.Garage;

@@ -1,4 +1,5 @@
 using Content.Cars;
+using Game.Data;
 using Game.Garage;
 
 namespace Game.Tests.Garage;
@@ -30,7 +31,11 @@ public class CarPurchaseTests
     {
         using var garage = new GarageWorld();
         var cs = ShowInjector(garage, Price);
+        Assert.True(cs.CarPriceTag!.ShowsAffordable);
+        Assert.Equal(cs.CarPriceTag.Affordable, cs.carChiziBarayeKharidBtn!.Color);
         BuyThroughTheScreen(garage);
+        Assert.True(cs.PurchaseNote!.SceneObject.ActiveSelf);
+        Assert.Contains(CarLineup.All[Injector].Name, cs.PurchaseNote.Content, StringComparison.Ordinal);
         Assert.Equal("0", garage.Store.GetString(GarageKeys.FirstBalance));
         Assert.Equal("0", garage.TextOf(cs.ChiziBarayeKharid));
         Assert.Equal(1, garage.Store.GetInt("BUYCARs" + CarLineup.All[Injector].Name));
@@ -41,11 +46,14 @@ public class CarPurchaseTests
     }
 
     [Fact]
-    public void One_short_of_the_price_shows_the_not_enough_panel_and_stores_nothing()
+    public void One_short_of_the_price_shows_the_price_in_red_and_goes_straight_to_the_not_enough_panel_storing_nothing()
     {
         using var garage = new GarageWorld();
         var cs = ShowInjector(garage, Price - 1);
-        BuyThroughTheScreen(garage);
+        Assert.False(cs.CarPriceTag!.ShowsAffordable);
+        Assert.Equal(cs.CarPriceTag.Unaffordable, cs.carChiziBarayeKharidBtn!.Color);
+        Assert.True(garage.Click("Buy Button"));
+        Assert.False(garage.Shown("Confirm Buy"));
         Assert.True(cs.NChiziBarayeKharid2Panel!.ActiveSelf);
         Assert.Equal((Price - 1).ToString(), garage.Store.GetString(GarageKeys.FirstBalance));
         Assert.False(garage.Store.HasKey("BUYCARs" + CarLineup.All[Injector].Name));

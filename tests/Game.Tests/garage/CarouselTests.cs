@@ -1,5 +1,5 @@
 using Content.Cars;
-using Game.Garage;
+using Game.Data;
 
 namespace Game.Tests.Garage;
 
@@ -106,30 +106,52 @@ public class CarouselTests
     }
 
     [Fact]
-    public void A_change_is_ignored_while_the_loading_overlay_of_the_last_one_is_still_visible()
+    public void A_change_asked_for_while_the_overlay_is_up_waits_for_it_to_fade_and_the_last_request_wins()
     {
         using var garage = new GarageWorld();
         var cs = garage.Start();
         garage.WaitForOverlay();
         cs.SelectCar(2);
         var old = cs.LastCreateCar!;
-        cs.SelectCar(3);
-        Assert.Equal(2, cs.NumberCar);
-        garage.Step(20);
+        cs.SelectCar(4);
         cs.SelectCar(3);
         Assert.Equal(2, cs.NumberCar);
         garage.WaitForOverlay();
-        cs.SelectCar(3);
-        Assert.Equal(3, cs.NumberCar);
         garage.Step();
+        Assert.Equal(3, cs.NumberCar);
         Assert.True(old.IsDestroyed);
         Assert.Single(cs.CarPostion!.Children);
+        // Asking for the car already shown drops the waiting request.
+        cs.SelectCar(5);
+        cs.SelectCar(3);
+        garage.WaitForOverlay();
+        garage.Step();
+        Assert.Equal(3, cs.NumberCar);
+    }
+
+    [Theory]
+    [InlineData("Next Car", 0, 5)]
+    [InlineData("Previous Car", 8, 3)]
+    [InlineData("Next Car", 7, 9)]
+    public void Every_click_on_an_arrow_counts_even_while_the_last_change_is_showing(string arrow, int from, int expected)
+    {
+        using var garage = new GarageWorld();
+        garage.Store.SetInt(GarageKeys.ChosenCar, from);
+        var cs = garage.Start();
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.True(garage.Click(arrow));
+            garage.Step(3);
+        }
+        garage.StepUntil("the carousel to reach the car asked for", () => cs.NumberCar == expected && cs.PendingCar is null, 300);
+        Assert.Equal(CarLineup.All[expected].Name, cs.ShownCar!.carDetailes.CarsName);
     }
 
     [Fact]
     public void Showing_another_car_hides_every_purchase_confirmation()
     {
         using var garage = new GarageWorld();
+        OldSave.Current(garage.Store, "100000");
         var cs = garage.Start();
         garage.WaitForOverlay();
         cs.SelectCar(1);

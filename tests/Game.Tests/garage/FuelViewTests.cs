@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Data;
 using Game.Garage;
 
 namespace Game.Tests.Garage;

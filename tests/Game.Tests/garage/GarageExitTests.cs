@@ -1,6 +1,7 @@
+using Game.Data;
+using Game.Garage;
 using global::Content.Cars;
 using global::Content.Scenes.Garage;
-using Game.Garage;
 
 namespace Game.Tests.Garage;
 
@@ -12,13 +13,13 @@ public class GarageExitTests
     public void Driving_a_usable_car_ends_any_test_drive_plays_the_start_sound_and_loads_the_scene()
     {
         using var garage = new GarageWorld();
-        garage.Store.SetString(CarsSetting.TestDriveKey, "2024-06-01 12:00");
+        garage.Store.SetString(GarageKeys.TestDrive, "2024-06-01 12:00");
         var cs = garage.Start();
         var sound = cs.GoToGame!;
         Assert.True(garage.Click("Drive Button"));
         Assert.Equal(1, sound.PlayCount);
         Assert.Equal(GarageWorld.PlayScene, garage.World.CurrentScene!.Name);
-        Assert.Equal("", garage.Store.GetString(CarsSetting.TestDriveKey));
+        Assert.Equal("", garage.Store.GetString(GarageKeys.TestDrive));
     }
 
     // The Tesla is the chosen car of an old save that owned it; the retyping of that save takes it back.
@@ -54,7 +55,7 @@ public class GarageExitTests
     public void A_car_that_is_not_usable_shows_the_need_car_message_and_stays()
     {
         using var garage = new GarageWorld();
-        garage.Store.SetString(CarsSetting.TestDriveKey, "2024-06-01 12:00");
+        garage.Store.SetString(GarageKeys.TestDrive, "2024-06-01 12:00");
         var cs = garage.Start();
         garage.WaitForOverlay();
         cs.SelectCar(1);
@@ -62,7 +63,7 @@ public class GarageExitTests
         garage.Step();
         Assert.True(cs.NeedCars!.ActiveSelf);
         Assert.Equal(GarageScene.Name, garage.World.CurrentScene!.Name);
-        Assert.Equal("", garage.Store.GetString(CarsSetting.TestDriveKey));
+        Assert.Equal("", garage.Store.GetString(GarageKeys.TestDrive));
         Assert.Equal(0, cs.GoToGame!.PlayCount);
         Assert.False(garage.Store.HasKey(GarageKeys.ChosenCar));
     }

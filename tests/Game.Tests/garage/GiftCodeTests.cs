@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Data;
 using Game.Garage;
 
 namespace Game.Tests.Garage;
@@ -71,15 +72,33 @@ public class GiftCodeTests
     [Theory]
     [InlineData("spring")]
     [InlineData("SPRING ")]
-    [InlineData("")]
     [InlineData("NOPE")]
-    public void A_text_that_matches_no_code_exactly_changes_nothing_not_even_the_messages(string text)
+    public void A_text_that_matches_no_code_exactly_credits_nothing_and_says_the_code_is_not_valid(string text)
     {
         var (garage, codes) = Garage(new GiftCodesInformation { GCG = "SPRING", gCG = 5000, KeyCode = "GiftSpringUsed" },
             new GiftCodesInformation { GCG = "", gCG = 9999, KeyCode = "GiftDisabled" });
         using var _ = garage;
         codes.GCGs = new[] { "", "ShowFPSInGame" };
+        codes.InvalidCode = garage.World.CreateObject("Invalid");
+        codes.InvalidCode.SetActive(false);
+        Enter(codes, "SPRING");
         Enter(codes, text);
+        Assert.Equal("6000", garage.Store.GetString(GarageKeys.FirstBalance));
+        Assert.Equal((false, false), Messages(codes));
+        Assert.True(codes.InvalidCode.ActiveSelf);
+        Assert.False(garage.Store.HasKey(""));
+        // A good code afterwards takes the note away.
+        Enter(codes, "SPRING");
+        Assert.False(codes.InvalidCode.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_empty_text_changes_nothing_not_even_the_messages()
+    {
+        var (garage, codes) = Garage(new GiftCodesInformation { GCG = "", gCG = 9999, KeyCode = "GiftDisabled" });
+        using var _ = garage;
+        codes.GCGs = new[] { "" };
+        Enter(codes, "");
         Assert.Equal("1000", garage.Store.GetString(GarageKeys.FirstBalance));
         Assert.Equal((false, false), Messages(codes));
         Assert.False(garage.Store.HasKey(""));

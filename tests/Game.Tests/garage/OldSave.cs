@@ -1,5 +1,5 @@
 using Engine.Storage;
-using Game.Garage;
+using Game.Data;
 
 namespace Game.Tests.Garage;
 

@@ -23,6 +23,9 @@ public class ScreenshotTests
         Assert.True(garage.Click("Screenshot Button"));
         Assert.False(cs.ScreenshotPanel!.ActiveSelf);
         Assert.True(cs.ScreenshotOnPanel!.ActiveSelf);
+        // The picture is of the car and the game's mark, with none of the screen's controls.
+        Assert.False(garage.Shown("Car Name") || garage.Shown("Drive Button"));
+        Assert.True(garage.Shown("Screenshot Mark Text"));
         Assert.Equal(1, capture.Requested);
         Assert.Empty(garage.Gallery.Saved);
 
@@ -32,7 +35,8 @@ public class ScreenshotTests
         Assert.Equal(Png, saved.Png);
         Assert.True(cs.ScreenshotPanel.ActiveSelf);
         Assert.False(cs.ScreenshotOnPanel.ActiveSelf);
-        Assert.False(cs.ScreenshotNote!.SceneObject.ActiveSelf);
+        Assert.True(cs.ScreenshotNote!.SceneObject.ActiveSelf);
+        Assert.Equal(CarsSetting.PhotoSavedNote, cs.ScreenshotNote.Content);
     }
 
     [Theory]

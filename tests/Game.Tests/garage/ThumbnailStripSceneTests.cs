@@ -16,7 +16,7 @@ public class ThumbnailStripSceneTests
         for (int n = built; n < count; n++)
         {
             int source = n % built;
-            resources.AddTemplate(CarsSetting.CarTemplatePath(n), w => w.Instantiate(CarsSetting.CarTemplatePath(source)));
+            resources.AddTemplate(CarResources.TemplatePath(n), w => w.Instantiate(CarResources.TemplatePath(source)));
         }
         real.carsDetailes = cars;
     };

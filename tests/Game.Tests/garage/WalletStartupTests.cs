@@ -1,4 +1,5 @@
 using Content.Cars;
+using Game.Data;
 using Game.Garage;
 
 namespace Game.Tests.Garage;

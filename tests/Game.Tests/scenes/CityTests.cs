@@ -17,15 +17,23 @@ public class CityTests
         using var rig = new CityWorld();
         rig.Start();
         var car = rig.World.FindFirst<SceneSetting>()!.LastCreateCar!;
+        // Street furniture can be knocked over, so it is never merged; its pieces share their meshes instead.
+        // Parked cars and the sky move, so they are drawn on their own too.
+        var furniture = rig.World.Find("Street Furniture")!.GetComponentsInChildren<MeshRenderer>();
+        var apart = new[] { "Street Furniture", "Sky", "Parked Cars" }.Select(n => rig.World.Find(n)!).SelectMany(o => o.SelfAndDescendants())
+            .Concat(car.SelfAndDescendants()).ToHashSet();
         var drawn = rig.World.FindAll<MeshRenderer>()
-            .Where(r => r.IsActiveAndEnabled && r.Mesh is not null && !car.SelfAndDescendants().Contains(r.SceneObject))
+            .Where(r => r.IsActiveAndEnabled && r.Mesh is not null && !apart.Contains(r.SceneObject))
             .ToList();
         var scenery = rig.World.Find("City Scenery")!;
 
+        Assert.NotEmpty(furniture);
+        Assert.Single(furniture.Select(r => r.Mesh).Distinct());
         Assert.InRange(drawn.Count, 20, 300);
         Assert.DoesNotContain(scenery.GetComponentsInChildren<MeshRenderer>(), r => r.Enabled);
-        Assert.All(drawn.Where(r => r.SceneObject.Name != CityScene.GarageZoneName),
-            r => Assert.Equal("City Batch", r.Transform.Parent!.Owner.Name));
+        // The garage zone is see-through and the wash rollers turn; everything else is merged.
+        Assert.All(drawn.Where(r => r.SceneObject.Name != CityScene.GarageZoneName && r.SceneObject.GetComponentInParent<Animator>() is null),
+            r => Assert.Contains(r.Transform.Parent!.Owner.Name, new[] { "City Batch", CityScene.HorizonBatchName }));
     }
 
     [Theory]
@@ -105,7 +113,9 @@ public class CityTests
     public void Holding_the_on_screen_throttle_drives_the_car_and_the_driving_screen_follows_it()
     {
         using var rig = new CityWorld();
+        VehicleInputSettings.Of(rig.World).InputMode = VehicleInputMode.Mobile;
         rig.Start();
+        rig.Click("Key Legend Close");
         rig.Step(30);
         var car = PlayerVehicles.Of(rig.World).Active!;
         var hud = rig.World.FindFirst<DrivingHud>()!;
@@ -122,6 +132,35 @@ public class CityTests
         UiPointer.RunFrame(rig.World, 1f / 60f, input => input.SetButton(PointerButton.Left, false));
         rig.Step();
         Assert.Equal(0f, car.ThrottleInput);
+    }
+
+    [Fact]
+    public void A_crash_shows_on_the_damage_gauge_until_the_car_is_repaired()
+    {
+        using var rig = new CityWorld();
+        rig.Start();
+        rig.Step(30);
+        var car = PlayerVehicles.Of(rig.World).Active!;
+        var hud = rig.World.FindFirst<DrivingHud>()!;
+        Assert.Equal(DriveLayout.FrontWheelDrive, car.DriveLayout);
+        Assert.False(hud.DamagePanel!.ActiveSelf);
+
+        var wall = rig.World.CreateObject("Test Wall");
+        wall.Transform.Position = car.Transform.Position + car.Transform.Forward * 25f + Vector3.UnitY * 1.5f;
+        wall.Transform.Rotation = car.Transform.Rotation;
+        wall.AddComponent<BoxCollider>().Size = new Vector3(8f, 3f, 1f);
+        rig.World.Input.SetKey(Key.W, true);
+        rig.StepUntil("the car hits the wall", () => car.Damage > 0f, 600);
+        rig.World.Input.SetKey(Key.W, false);
+        rig.Step(30);
+
+        Assert.True(hud.DamagePanel.ActiveSelf);
+        Assert.Equal(MathF.Ceiling(car.Damage) / 100f, hud.DamageFill!.FillAmount, 3);
+        Assert.Equal($"{MathF.Ceiling(car.Damage):0}%", hud.DamageText!.Content);
+
+        car.Repair();
+        rig.Step();
+        Assert.False(hud.DamagePanel.ActiveSelf);
     }
 
     [Fact]

@@ -1,35 +1,32 @@
 using System.Text;
-using Content;
 using Content.Scenes.City;
-using Engine;
 using Engine.Storage;
 using Game.Scenes;
 using Microsoft.Data.Sqlite;
+using TestKit;
 
 namespace Game.Tests.Scenes;
 
-public sealed class SaveNoticeTests : IDisposable
+public sealed class SaveNoticeTests
 {
-    readonly string _folder = Directory.CreateTempSubdirectory("save-notice-").FullName;
-
-    string SettingsFile => Path.Combine(_folder, StoredSettings.FileName);
-
     [Fact]
     public void The_garage_says_once_where_a_damaged_save_was_kept()
     {
-        File.WriteAllBytes(SettingsFile, Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("not a save ", 400))));
-        using var store = StoredSettings.Open(_folder);
-        var host = Start(store, 0);
+        using var kit = new GameKit();
+        kit.Store.Dispose();
+        File.WriteAllBytes(SettingsFile(kit), Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("not a save ", 400))));
+        kit.Restart();
+        kit.Start(0);
 
-        var notice = host.World.FindFirst<SaveNotice>()!;
+        var notice = kit.World.FindFirst<SaveNotice>()!;
         Assert.True(notice.Panel!.ActiveSelf);
         Assert.Equal(SaveNotice.DamagedTitle, notice.Title!.Content);
-        Assert.Contains(store.DamagedFileMovedTo!, notice.Message!.Content);
-        Assert.True(File.Exists(store.DamagedFileMovedTo));
+        Assert.Contains(kit.Store.DamagedFileMovedTo!, notice.Message!.Content);
+        Assert.True(File.Exists(kit.Store.DamagedFileMovedTo));
 
-        host.World.LoadScene(0);
-        host.Step(2);
-        Assert.False(host.World.FindFirst<SaveNotice>()!.Panel!.ActiveSelf);
+        kit.World.LoadScene(0);
+        kit.Step(2);
+        Assert.False(kit.World.FindFirst<SaveNotice>()!.Panel!.ActiveSelf);
     }
 
     [Theory]
@@ -37,48 +34,39 @@ public sealed class SaveNoticeTests : IDisposable
     [InlineData(CityScene.BuildIndex)]
     public void A_save_that_cannot_reach_the_disk_is_told_once_and_lands_when_the_disk_is_back(int scene)
     {
-        using (var store = StoredSettings.Open(_folder))
-        {
-            var host = Start(store, scene);
-            var notice = host.World.FindFirst<SaveNotice>()!;
-            Assert.False(notice.Panel!.ActiveSelf);
+        using var kit = new GameKit();
+        kit.Start(scene);
+        var notice = kit.World.FindFirst<SaveNotice>()!;
+        Assert.False(notice.Panel!.ActiveSelf);
 
-            using (var other = HoldWriteLock())
-            {
-                store.SetString("probe", "kept");
-                host.Step();
-                Assert.True(notice.Panel.ActiveSelf);
-                Assert.Equal(SaveNotice.NotSavingTitle, notice.Title!.Content);
-                notice.Panel.SetActive(false);
-                host.Step();
-                Assert.False(notice.Panel.ActiveSelf);
-            }
-            host.Step();
-            Assert.Null(store.SaveError);
+        using (var other = HoldWriteLock(SettingsFile(kit)))
+        {
+            kit.Store.SetString("probe", "kept");
+            kit.Step();
+            Assert.True(notice.Panel.ActiveSelf);
+            Assert.Equal(SaveNotice.NotSavingTitle, notice.Title!.Content);
+            notice.Panel.SetActive(false);
+            kit.Step();
             Assert.False(notice.Panel.ActiveSelf);
         }
-        using var reopened = StoredSettings.Open(_folder);
-        Assert.Equal("kept", reopened.GetString("probe"));
+        kit.Step();
+        Assert.Null(kit.Store.SaveError);
+        Assert.False(notice.Panel.ActiveSelf);
+
+        kit.Restart();
+        Assert.Equal("kept", kit.Store.GetString("probe"));
     }
 
-    static HeadlessHost Start(StoredSettings store, int scene)
-    {
-        var content = GameContent.Create();
-        var host = new HeadlessHost(content.Scenes, content.Resources, store, new ManualClock(new DateTime(2024, 6, 1, 12, 0, 0)));
-        host.Load(scene);
-        host.Step(2);
-        return host;
-    }
+    static string SettingsFile(GameKit kit) => Path.Combine(kit.DataFolder, StoredSettings.FileName);
 
-    SqliteConnection HoldWriteLock()
+    // Another program holding the file's write lock, as a second copy of the game would.
+    static SqliteConnection HoldWriteLock(string path)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = SettingsFile, Pooling = false }.ToString());
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         connection.Open();
         using var begin = connection.CreateCommand();
         begin.CommandText = "BEGIN IMMEDIATE";
         begin.ExecuteNonQuery();
         return connection;
     }
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -1,5 +1,4 @@
 using Game.Data;
-using Game.Garage;
 
 namespace Game.Tests.Scenes;
 

@@ -1,6 +1,5 @@
 using Engine.UI;
 using Game.Data;
-using Game.Garage;
 using Game.Tests.Garage;
 
 namespace Game.Tests.Shops;
@@ -18,7 +17,10 @@ public class PartShopTests
         Assert.True(cs.GCustomizeB!.ActiveSelf);
         Assert.Equal("1000", garage.TextOf(cs.GCustomize));
 
+        Assert.True(cs.ItemPriceTag!.ShowsAffordable);
         Assert.True(garage.Click("Item Buy Button"));
+        Assert.Equal("Bought option 3 for 1000 coins.", cs.PurchaseNote!.Content);
+        Assert.True(cs.PurchaseNote.SceneObject.ActiveSelf);
         string car = ShopGarage.Name(cs);
         Assert.Equal("0", garage.Store.GetString(GarageKeys.FirstBalance));
         Assert.Equal("0", garage.TextOf(cs.ChiziBarayeKharid));
@@ -104,9 +106,12 @@ public class PartShopTests
         ShopGarage.SetItemPrice(cs, CarPart.Spoilers, 1000);
         ShopGarage.OpenItem(garage, CarPart.Spoilers);
         Assert.True(garage.Click("Next Option"));
+        Assert.False(cs.ItemPriceTag!.ShowsAffordable);
+        Assert.Equal(cs.ItemPriceTag.Unaffordable, cs.GCustomize!.Color);
         Assert.True(garage.Click("Item Buy Button"));
         string name = ShopGarage.Name(cs);
         Assert.True(cs.NChiziBarayeKharid2Panel!.ActiveSelf);
+        Assert.False(cs.PurchaseNote!.SceneObject.ActiveSelf);
         Assert.Equal("999", garage.Store.GetString(GarageKeys.FirstBalance));
         Assert.Equal(0, garage.Store.GetInt("CarSpoilers" + name + "SpoilersB" + cs.CustomizeSelected));
     }

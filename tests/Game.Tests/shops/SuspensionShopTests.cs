@@ -1,3 +1,4 @@
+using Game.Data;
 using Game.Garage;
 using Game.Tests.Garage;
 using Vehicles;

@@ -1,4 +1,4 @@
-using Game.Garage;
+using Game.Data;
 using Game.Tests.Garage;
 
 namespace Game.Tests.Shops;
@@ -6,14 +6,14 @@ namespace Game.Tests.Shops;
 public class TuningShopTests
 {
     [Theory]
-    [InlineData("3", "6000", "3", "6000", "170 KM")]
-    [InlineData("3", "500", "3", "1000", "28 KM")]
-    [InlineData("3", "14000", "3", "14000", "397 KM")]
-    [InlineData("3", "14001", "3", "1000", "28 KM")]
-    [InlineData("0", "6000", "1", "6000", "85 KM")]
-    [InlineData("-2", "6000", "1", "6000", "85 KM")]
-    [InlineData("6", "6000", "1", "6000", "85 KM")]
-    [InlineData("3", "", "3", "", "170 KM")]
+    [InlineData("3", "6000", "3", "6000", "170 km/h")]
+    [InlineData("3", "500", "3", "1000", "28 km/h")]
+    [InlineData("3", "14000", "3", "14000", "397 km/h")]
+    [InlineData("3", "14001", "3", "1000", "28 km/h")]
+    [InlineData("0", "6000", "1", "6000", "85 km/h")]
+    [InlineData("-2", "6000", "1", "6000", "85 km/h")]
+    [InlineData("6", "6000", "1", "6000", "85 km/h")]
+    [InlineData("3", "", "3", "", "170 km/h")]
     public void The_calculator_replaces_what_the_car_cannot_do_and_shows_the_road_speed_or_keeps_the_last_one(string gear, string rpm, string gearShown,
         string rpmShown, string result)
     {
@@ -26,7 +26,7 @@ public class TuningShopTests
         cs.FinalRatioSliders!.Value = 4f;
         Assert.Equal(("2.00", "1.00", "4.00"), (garage.TextOf(cs.ShowGearsRatio[0]), garage.TextOf(cs.ShowGearsRatio[2]), garage.TextOf(cs.ShowFinalRatio)));
 
-        Assert.Equal("170 KM", garage.TextOf(cs.ShowSpeedInGearsRPMCars));
+        Assert.Equal("170 km/h", garage.TextOf(cs.ShowSpeedInGearsRPMCars));
         cs.SetGearForShowSpeed!.SetTextWithoutNotify("");
         cs.SetRPMForShowSpeed!.SetTextWithoutNotify("");
         Assert.True(garage.TypeInto("Calculator Gear Field", gear));

@@ -3,15 +3,15 @@ using Content.Art.City;
 using Content.Scenes.Garage;
 using Engine;
 using Engine.UI;
-using Game.Garage;
+using Game.Data;
 using Game.Scenes;
 
 namespace Content.Scenes.City;
 
 /// <summary>
 /// The driving screen: balances top left, the test-drive countdown top centre, the way back to the garage top right,
-/// the instrument cluster bottom centre (speed, gear, engine speed, fuel), steering buttons bottom left and the
-/// pedals bottom right.
+/// the instrument cluster bottom centre (speed, gear, engine speed, fuel), and with the touch controls the steering
+/// buttons bottom left and the pedals bottom right.
 /// </summary>
 static class CityHud
 {
@@ -20,7 +20,8 @@ static class CityHud
     public const string BrakeButton = "Brake Button";
     public const string SteerLeftButton = "Steer Left Button";
     public const string SteerRightButton = "Steer Right Button";
-    static readonly Color Glass = new(0.07f, 0.08f, 0.10f, 0.62f);
+    public const string TouchControlsName = "Touch Controls";
+    static readonly Color Glass = new(0.07f, 0.08f, 0.10f, 0.86f);
     static readonly Color ControlTint = new(1f, 1f, 1f, 0.78f);
 
     public static DrivingHud Build(World world, SceneSetting scene)
@@ -35,10 +36,14 @@ static class CityHud
             () => world.LoadScene(GarageGate.GarageScene));
 
         Cluster(canvas, hud);
-        hud.SteerLeftButton = Control(canvas, SteerLeftButton, DrivingIcons.SteerLeft, Alignment.LowerLeft, new Vector2(24, 24), new Vector2(120, 120));
-        hud.SteerRightButton = Control(canvas, SteerRightButton, DrivingIcons.SteerRight, Alignment.LowerLeft, new Vector2(160, 24), new Vector2(120, 120));
-        hud.BrakeButton = Control(canvas, BrakeButton, DrivingIcons.Brake, Alignment.LowerRight, new Vector2(-156, 24), new Vector2(130, 120));
-        hud.ThrottleButton = Control(canvas, ThrottleButton, DrivingIcons.Throttle, Alignment.LowerRight, new Vector2(-24, 24), new Vector2(110, 180));
+        DamageGauge(canvas, hud);
+        var pads = UiFactory.Group(canvas, TouchControlsName).Transform;
+        hud.TouchControls = pads.Owner;
+        hud.SteerLeftButton = Control(pads, SteerLeftButton, DrivingIcons.SteerLeft, Alignment.LowerLeft, new Vector2(24, 24), new Vector2(120, 120));
+        hud.SteerRightButton = Control(pads, SteerRightButton, DrivingIcons.SteerRight, Alignment.LowerLeft, new Vector2(160, 24), new Vector2(120, 120));
+        hud.BrakeButton = Control(pads, BrakeButton, DrivingIcons.Brake, Alignment.LowerRight, new Vector2(-156, 24), new Vector2(130, 120));
+        hud.ThrottleButton = Control(pads, ThrottleButton, DrivingIcons.Throttle, Alignment.LowerRight, new Vector2(-24, 24), new Vector2(110, 180));
+        CityMenus.Build(world);
         SaveNoticeDialog.Build(UiFactory.Canvas(world, "Driving Dialogs", sortOrder: 10).Transform, reportsDamagedSave: false);
         return hud;
     }
@@ -60,7 +65,7 @@ static class CityHud
         var obj = canvas.Owner.World.CreateObject("Test Drive Countdown", canvas);
         obj.AddComponent<UiRect>().Place(Alignment.UpperCenter, new Vector2(0, -20), new Vector2(200, 56));
         var pill = obj.AddComponent<Image>();
-        pill.Color = new Color(0.75f, 0.22f, 0.12f, 0.85f);
+        pill.Color = new Color(0.62f, 0.16f, 0.08f);
         pill.CornerRadius = 28;
         pill.RaycastTarget = false;
         var time = obj.AddComponent<Text>();
@@ -81,7 +86,7 @@ static class CityHud
         panel.RaycastTarget = false;
         var p = panel.Transform;
 
-        var gearBox = UiFactory.Panel(p, "Gear Box", new Color(1f, 1f, 1f, 0.08f));
+        var gearBox = UiFactory.Panel(p, "Gear Box", new Color(0f, 0f, 0f, 0.4f));
         gearBox.Rect.Place(Alignment.MiddleLeft, new Vector2(18, 8), new Vector2(72, 72));
         gearBox.CornerRadius = 14;
         gearBox.RaycastTarget = false;
@@ -100,6 +105,20 @@ static class CityHud
         hud.FuelFill = Bar(p, "Fuel", "FUEL", new Vector2(104, -110), 250, 10, hud.FuelColor);
         hud.FuelText = GarageWidgets.Caption(p, "Fuel Text", "", UiTheme.SmallSize - 2, Alignment.UpperLeft, new Vector2(362, -102), new Vector2(70, 26),
             colour: UiTheme.MutedText);
+    }
+
+    /// <summary>A slim pill over the cluster, shown by the HUD only while the car is damaged.</summary>
+    static void DamageGauge(Transform canvas, DrivingHud hud)
+    {
+        var panel = UiFactory.Panel(canvas, "Damage Gauge", Glass);
+        panel.Rect.Place(Alignment.LowerCenter, new Vector2(0, 162), new Vector2(300, 38));
+        panel.CornerRadius = 19;
+        panel.RaycastTarget = false;
+        hud.DamagePanel = panel.SceneObject;
+        hud.DamageFill = Bar(panel.Transform, "Damage", "DAMAGE", new Vector2(16, -14), 210, 10, hud.DamageColor);
+        hud.DamageText = GarageWidgets.Caption(panel.Transform, "Damage Text", "", UiTheme.SmallSize - 2, Alignment.UpperLeft, new Vector2(232, -6),
+            new Vector2(60, 26), colour: UiTheme.MutedText);
+        panel.SceneObject.SetActive(false);
     }
 
     /// <summary>A caption and a bar that fills from the left; returns the fill.</summary>

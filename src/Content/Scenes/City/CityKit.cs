@@ -8,16 +8,22 @@ namespace Content.Scenes.City;
 sealed class CityKit
 {
     readonly Dictionary<string, Mesh> _meshes = new();
+    readonly Dictionary<string, Material> _materials = new();
 
-    public CityKit(World world)
+    public CityKit(World world, string rootName = "City Scenery")
     {
         World = world;
-        Scenery = world.CreateObject("City Scenery").Transform;
+        Scenery = world.CreateObject(rootName).Transform;
+        Furniture = world.CreateObject("Street Furniture").Transform;
     }
 
     public World World { get; }
     /// <summary>Everything under here is static and merged into a few meshes once the city is built.</summary>
     public Transform Scenery { get; }
+    /// <summary>Loose pieces a car can knock over; never merged.</summary>
+    public Transform Furniture { get; }
+    /// <summary>The lamps' light objects, which the street lights switch on at dusk.</summary>
+    public List<SceneObject> LampLights { get; } = new();
     public CityMaterials Materials { get; } = new();
     public RandomSource Random { get; } = new(1404);
 
@@ -28,6 +34,13 @@ sealed class CityKit
     {
         if (!_meshes.TryGetValue(key, out var mesh)) _meshes[key] = mesh = make().Build(key);
         return mesh;
+    }
+
+    /// <summary>The material made once under <paramref name="key"/>; merged scenery draws best with few materials.</summary>
+    public Material SharedMaterial(string key, Func<Material> make)
+    {
+        if (!_materials.TryGetValue(key, out var material)) _materials[key] = material = make();
+        return material;
     }
 
     /// <summary>A piece of scenery at <paramref name="position"/>, turned <paramref name="yaw"/> degrees about the vertical.</summary>

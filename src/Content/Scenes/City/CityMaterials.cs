@@ -46,8 +46,8 @@ sealed class CityMaterials
     static Material Textured(string name, Texture texture, float smoothness = 0.25f) =>
         new(name, Color.White) { MainTexture = texture, Smoothness = smoothness };
 
-    static Material Plain(string name, Color colour, float smoothness = 0.25f, float metallic = 0f) =>
+    internal static Material Plain(string name, Color colour, float smoothness = 0.25f, float metallic = 0f) =>
         new(name, colour) { Smoothness = smoothness, Metallic = metallic };
 
-    static Material Glowing(string name, Color colour) => new(name, colour) { Emission = colour, Lit = false };
+    internal static Material Glowing(string name, Color colour) => new(name, colour) { Emission = colour, Lit = false };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Environs;
 using static Content.Scenes.City.CityPlan;
 
 namespace Content.Scenes.City;
@@ -42,11 +43,28 @@ static class CityProps
             }
     }
 
+    /// <summary>A lamp that falls when hit hard and stands again once the player has gone; its light shines at night.</summary>
     public static void Lamp(CityKit kit, Vector3 foot, float yaw)
     {
         var m = kit.Materials;
         var lamp = kit.Piece($"Street Lamp {foot.X:0},{foot.Z:0}", kit.Shared("Street Lamp", CityShapes.StreetLamp), foot, yaw, m.Metal, m.LampGlow);
-        CityKit.Solid(lamp, new Vector3(0, 3.2f, 0), new Vector3(0.3f, 6.4f, 0.3f));
+        // Lamps can be knocked down, so they stay out of the merged static scenery; a knocked one is put back later.
+        lamp.Transform.SetParent(kit.Furniture);
+        StreetFurniture.LampPost(lamp).Drag = 0.5f;
+        lamp.AddComponent<GoBackGameObjects>();
+        lamp.AddComponent<LightCity>();
+
+        var glow = kit.World.CreateObject("Lamp Light", lamp.Transform);
+        glow.Transform.LocalPosition = new Vector3(2.1f, 6.1f, 0f);
+        glow.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var light = glow.AddComponent<Light>();
+        light.Kind = LightKind.Spot;
+        light.SpotAngle = 120f;
+        light.Range = 20f;
+        light.Color = new Color(1f, 0.80f, 0.52f);
+        light.Intensity = 4f;
+        glow.SetActive(false);
+        kit.LampLights.Add(glow);
     }
 
     public static void Tree(CityKit kit, Vector3 foot, bool conifer, float scale)

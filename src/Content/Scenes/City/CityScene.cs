@@ -30,6 +30,7 @@ public static class CityScene
     public const string GarageZoneName = "Garage";
     public const string PlayerInputName = "Player Input";
     public const float FarClip = 500f;
+    public const string HorizonBatchName = "City Horizon Batch";
 
     public static void Build(World world) => Build(world, CityPlan.StartPoint, CityPlan.StartFacing);
 
@@ -37,38 +38,29 @@ public static class CityScene
 
     static void Build(World world, Vector3 start, Vector3 facing)
     {
-        Weather(world);
         var kit = new CityKit(world);
         CityStreets.Build(kit);
         CityBuildings.Build(kit);
         CityProps.Build(kit);
         CityOpenSpaces.Build(kit);
+        var sky = CitySky.Build(world, kit);
         var scene = Controller(world, start, facing);
         CityGarageZone.Build(kit, scene);
-        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
-        Camera(world, start, facing);
 
         // The screen's buttons step before the controls read them, so a press counts in its own frame.
         var hud = CityHud.Build(world, scene);
         hud.Controls = world.CreateObject(PlayerInputName).AddComponent<PlayerVehicleInput>();
-    }
-
-    /// <summary>Sun from the south-west, a cool sky, and a light haze that hides the far edge.</summary>
-    static void Weather(World world)
-    {
-        var render = world.Render;
-        render.Background = new Color(0.60f, 0.74f, 0.90f);
-        render.Ambient = new Color(0.46f, 0.49f, 0.56f);
-        render.FogEnabled = true;
-        render.FogColor = new Color(0.66f, 0.76f, 0.88f);
-        render.FogDensity = 0.0032f;
-
-        var sun = world.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(48f, 35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Kind = LightKind.Directional;
-        light.Color = new Color(1f, 0.95f, 0.86f);
-        light.Intensity = 1.05f;
+        CityEquipmentHud.Build(hud.Transform, scene, hud.Controls);
+        CityServices.Build(kit, scene, new CityServicePanels(hud.Transform), CarDirt.Of(world));
+        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
+        // The horizon is always in view and the street furniture is small and has paints of its own: each merges
+        // into one batch per material rather than one per square.
+        var horizon = new CityKit(world, "City Horizon");
+        CityHorizon.Build(horizon);
+        CityStreetFurniture.Build(horizon);
+        StaticBatcher.Combine(world, horizon.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), HorizonBatchName);
+        var camera = Camera(world, start, facing);
+        CitySettingsPanel.Build(world, hud, camera, sky);
     }
 
     static SceneSetting Controller(World world, Vector3 start, Vector3 facing)
@@ -89,7 +81,7 @@ public static class CityScene
         return scene;
     }
 
-    static void Camera(World world, Vector3 start, Vector3 facing)
+    static Engine.Camera Camera(World world, Vector3 start, Vector3 facing)
     {
         var obj = world.CreateObject("Main Camera");
         obj.Tag = "MainCamera";
@@ -102,5 +94,6 @@ public static class CityScene
         var chase = obj.AddComponent<ChaseCamera>();
         chase.Distance = 6.5f;
         chase.Height = 2.2f;
+        return lens;
     }
 }

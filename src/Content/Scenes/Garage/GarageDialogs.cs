@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Data;
 using Game.Garage;
 
 namespace Content.Scenes.Garage;
@@ -35,7 +36,7 @@ static class GarageDialogs
         for (int k = 0; k < 3; k++)
         {
             var merged = GarageWidgets.Dialog(canvas, "Pars Merge Panel " + k, "Your Pars ELX",
-                $"Your Pars ELX {variants[k]} is now a Pars ELX, and {credits[k]} coins were added to your balance.");
+                $"Your Pars ELX {variants[k]} is now a Pars ELX, and {credits[k]} {CurrencyNames.Plural(Currency.First)} were added to your balance.");
             merged.AddClose("Pars Merge OK " + k).OnClick.AddListener(garage.PlaySoundClick2);
             migration.PanelGameObject[k] = merged.Root;
         }
@@ -70,7 +71,7 @@ static class GarageDialogs
         var spring = UiFactory.Group(holiday.Card, "Spring Gift Message");
         GarageWidgets.Caption(spring.Transform, "Spring Gift Title", "Happy Nowruz!", UiTheme.TitleSize, Alignment.UpperCenter,
             new Vector2(0, -22), new Vector2(500, 48), Alignment.MiddleCenter, GarageWidgets.Good);
-        GarageWidgets.Caption(spring.Transform, "Spring Gift Text", $"A new year's gift of {CalendarGift.SpringGiftAmount} coins is yours.",
+        GarageWidgets.Caption(spring.Transform, "Spring Gift Text", $"A new year's gift of {CalendarGift.SpringGiftAmount} {CurrencyNames.Plural(Currency.First)} is yours.",
             UiTheme.BodySize, Alignment.MiddleCenter, new Vector2(0, 26), new Vector2(500, 60), Alignment.MiddleCenter);
         GarageWidgets.Caption(spring.Transform, "Spring Gift Year Label", "Persian year", UiTheme.SmallSize, Alignment.MiddleCenter,
             new Vector2(-70, -26), new Vector2(140, 32), Alignment.MiddleRight, UiTheme.MutedText);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Data;
 using Game.Garage;
 
 namespace Content.Scenes.Garage;
@@ -20,10 +21,14 @@ static class GarageHud
         garage.ChiziBarayeKharid = BalancePill(canvas, "Coins", Currency.First, new Vector2(20, -20), 210);
         garage.ChiziBarayeKharid2 = BalancePill(canvas, "Gems", Currency.Second, new Vector2(242, -20), 160);
 
-        var title = UiFactory.Group(canvas, "Car Title").Place(Alignment.UpperCenter, new Vector2(0, -16), new Vector2(600, 72));
-        garage.CarsLogo = GarageWidgets.Icon(title.Transform, "Car Logo", GarageIcons.Coin, Alignment.MiddleLeft, new Vector2(0, 0), 64);
-        garage.CarsName = GarageWidgets.Caption(title.Transform, "Car Name", "", UiTheme.TitleSize, Alignment.MiddleLeft, new Vector2(78, 0),
-            new Vector2(520, 64));
+        // The name sits on its own plate between the balances and the photo button, clear of both.
+        var title = UiFactory.Panel(canvas, "Car Title", UiTheme.Panel);
+        title.Rect.Place(Alignment.UpperLeft, new Vector2(416, -20), new Vector2(470, 52));
+        title.CornerRadius = 26;
+        title.RaycastTarget = false;
+        garage.CarsLogo = GarageWidgets.Icon(title.Transform, "Car Logo", GarageIcons.Coin, Alignment.MiddleLeft, new Vector2(8, 0), 40);
+        garage.CarsName = GarageWidgets.Caption(title.Transform, "Car Name", "", UiTheme.BodySize + 2, Alignment.MiddleLeft, new Vector2(58, 0),
+            new Vector2(400, 44));
         garage.CarsName.BestFit = true;
         garage.CarsName.Wrap = false;
 
@@ -38,20 +43,41 @@ static class GarageHud
         var shot = UiFactory.Group(canvas, "Screenshot Panel").Place(Alignment.UpperRight, new Vector2(-110, -20), new Vector2(140, 52));
         GarageWidgets.Button(shot.Transform, "Screenshot Button", "Photo", Alignment.MiddleCenter, Vector2.Zero, new Vector2(140, 52),
             garage.ScreenshotButton).OnClick.AddListener(garage.PlaySoundClick);
-        garage.ScreenshotPanel = shot.SceneObject;
-        var note = GarageWidgets.Caption(canvas, "Screenshot Note", "", UiTheme.SmallSize, Alignment.UpperRight, new Vector2(-20, -80),
-            new Vector2(520, 40), Alignment.MiddleRight);
-        note.SceneObject.SetActive(false);
-        garage.ScreenshotNote = note;
         GarageWidgets.Button(canvas, "Menu Button", "Menu", Alignment.UpperRight, new Vector2(-20, -20), new Vector2(80, 52), garage.OCP)
             .OnClick.AddListener(garage.PlaySoundClick);
+    }
 
-        // Shown only while a screenshot is taken, so every picture carries the game's name.
-        var mark = UiFactory.Group(canvas, "Screenshot Mark").Place(Alignment.LowerLeft, new Vector2(24, 120), new Vector2(320, 40));
-        GarageWidgets.Caption(mark.Transform, "Screenshot Mark Text", CarsSetting.ProductName, UiTheme.TitleSize, Alignment.MiddleLeft,
-            Vector2.Zero, new Vector2(320, 40), colour: new Color(1f, 1f, 1f, 0.7f));
+    /// <summary>
+    /// While a photo is taken the whole garage screen hides and only the game's mark shows, so every picture is of
+    /// the car and carries the game's name; the note afterwards says where it went.
+    /// </summary>
+    public static void BuildPhotoOverlay(Transform canvas, SceneObject screen, CarsSetting garage)
+    {
+        garage.PurchaseNote = Note(canvas, "Purchase Note", new Vector2(0, 214), Alignment.LowerCenter, GarageWidgets.Good);
+        garage.ScreenshotPanel = screen;
+        var mark = UiFactory.Panel(canvas, "Screenshot Mark", new Color(0f, 0f, 0f, 0.6f));
+        mark.Rect.Place(Alignment.LowerRight, new Vector2(-24, 24), new Vector2(250, 52));
+        mark.RaycastTarget = false;
+        GarageWidgets.Caption(mark.Transform, "Screenshot Mark Text", CarsSetting.ProductName, UiTheme.TitleSize, Alignment.MiddleCenter,
+            Vector2.Zero, new Vector2(240, 48), Alignment.MiddleCenter);
         mark.SceneObject.SetActive(false);
         garage.ScreenshotOnPanel = mark.SceneObject;
+
+        garage.ScreenshotNote = Note(canvas, "Screenshot Note", new Vector2(-20, -84), Alignment.UpperRight, UiTheme.TextColor);
+    }
+
+    /// <summary>A hidden note that carries its own plate, so it shows and hides with it.</summary>
+    static Text Note(Transform canvas, string name, Vector2 at, Alignment anchor, Color colour)
+    {
+        var note = UiFactory.Panel(canvas, name, UiTheme.PanelRaised);
+        note.Rect.Place(anchor, at, new Vector2(560, 44));
+        note.RaycastTarget = false;
+        var text = note.SceneObject.AddComponent<Text>();
+        text.FontSize = UiTheme.SmallSize;
+        text.Alignment = Alignment.MiddleCenter;
+        text.Color = colour;
+        note.SceneObject.SetActive(false);
+        return text;
     }
 
     static Text BalancePill(Transform canvas, string name, Currency currency, Vector2 at, float width)
@@ -136,6 +162,8 @@ static class GarageHud
         garage.ChiziBarayeKharidBuyPanelAll = buyAll.SceneObject;
         (garage.ChiziBarayeKharidBuyPanel, garage.carChiziBarayeKharidBtn) = BuyButton(buyAll.Transform, "Buy Button", Currency.First, -132, garage, 0);
         (garage.ChiziBarayeKharid2BuyPanel, garage.carChiziBarayeKharid2Btn) = BuyButton(buyAll.Transform, "Buy Button 2", Currency.Second, 132, garage, 1);
+        garage.CarPriceTag = garage.ChiziBarayeKharidBuyPanel.GetComponent<PriceTag>();
+        garage.CarPriceTag2 = garage.ChiziBarayeKharid2BuyPanel.GetComponent<PriceTag>();
 
         var select = GarageWidgets.Button(canvas, "Select Button", "Select", Alignment.LowerCenter, new Vector2(0, RowY + 2), new Vector2(240, 60),
             garage.CarSelect, primary: true);
@@ -149,18 +177,19 @@ static class GarageHud
         garage.CarsFuel2 = Gauge(canvas, "Drive Fuel Gauge", Alignment.LowerRight, new Vector2(-20, RowY + 74), new Vector2(210, 8));
     }
 
-    // Each purchase button opens its confirmation; the confirmation itself pays.
+    // Each purchase button opens its confirmation, or the not-enough message for a price out of reach; the
+    // confirmation itself pays.
     static (SceneObject, Text) BuyButton(Transform parent, string name, Currency currency, float x, CarsSetting garage, int confirmation)
     {
         var button = GarageWidgets.Button(parent, name, "", Alignment.MiddleCenter, new Vector2(x, 0), new Vector2(250, 60),
-            () => garage.ChiziBarayeKharidsBuyPanel[confirmation]?.SetActive(true), primary: currency == Currency.First);
-        button.OnClick.AddListener(garage.PlaySoundClick);
+            () => garage.AskToBuyCar(confirmation), primary: currency == Currency.First);
         var price = button.SceneObject.GetComponentInChildren<Text>()!;
         price.Rect.Stretch(left: 92, right: 12);
         price.Alignment = Alignment.MiddleLeft;
         GarageWidgets.Caption(button.Transform, name + " Label", "Buy", UiTheme.BodySize, Alignment.MiddleLeft, new Vector2(14, 0),
             new Vector2(48, 40));
         GarageWidgets.Icon(button.Transform, name + " Icon", GarageIcons.Of(currency), Alignment.MiddleLeft, new Vector2(56, 0), 30);
+        GarageWidgets.PriceTag(button, price);
         return (button.SceneObject, price);
     }
 }

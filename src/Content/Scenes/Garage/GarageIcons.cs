@@ -34,5 +34,5 @@ static class GarageIcons
     public static Sprite Coin => CoinIcon.Value;
     public static Sprite Gem => GemIcon.Value;
 
-    public static Sprite Of(Game.Garage.Currency currency) => currency == Game.Garage.Currency.First ? Coin : Gem;
+    public static Sprite Of(Game.Data.Currency currency) => currency == Game.Data.Currency.First ? Coin : Gem;
 }

@@ -32,6 +32,8 @@ public static class GarageScene
         garage.carsData = catalogue;
         garage.gameData = starting;
         garage.CarPostion = stage.CarSpot;
+        garage.SandMaterial = Cars.CarDirt.Of(world);
+        garage.SandColor = Cars.CarDirt.Clean;
         garage.cam = camera;
         garage.Cam = stage.Viewpoint;
         garage.Click = GarageSounds.Source(world, root.Transform, "Click Sound", GarageSounds.Click.Value);
@@ -41,17 +43,22 @@ public static class GarageScene
         migration.SetsCarsForUpdate = garage;
 
         var canvas = UiFactory.Canvas(world, "Garage Canvas").Transform;
-        GarageHud.BuildTopBar(canvas, garage);
+        var screen = UiFactory.Group(canvas, "Garage Screen").Transform;
+        GarageHud.BuildPhotoOverlay(canvas, screen.Owner, garage);
+        // Everything on the screen is under one group, which a photo hides.
+        GarageHud.BuildTopBar(screen, garage);
         // The carousel's controls hide together while a shop is open.
-        var carousel = UiFactory.Group(canvas, "Carousel Screen").Transform;
+        var carousel = UiFactory.Group(screen, "Carousel Screen").Transform;
         GarageHud.BuildCameraControls(carousel, garage);
         GarageHud.BuildFigures(carousel, garage);
         GarageHud.BuildBottomBar(carousel, garage);
         GarageThumbnails.Build(carousel, garage, catalogue);
-        Shops.GarageShops.Build(canvas, garage, catalogue, carousel.Owner);
-        GarageSidePanel.Build(canvas, garage);
+        Shops.GarageShops.Build(screen, garage, catalogue, carousel.Owner);
+        GarageSidePanel.Build(screen, garage);
         GarageOverlay.Build(world, garage);
-        GarageDialogs.Build(UiFactory.Canvas(world, "Garage Dialogs", sortOrder: 10).Transform, garage, migration);
+        var dialogs = UiFactory.Canvas(world, "Garage Dialogs", sortOrder: 10).Transform;
+        GarageDialogs.Build(dialogs, garage, migration);
+        GarageFuelUnits.Build(carousel, dialogs, garage);
     }
 
     static CameraController BuildCamera(World world, Transform viewpoint)

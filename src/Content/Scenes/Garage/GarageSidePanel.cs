@@ -36,12 +36,16 @@ static class GarageSidePanel
             new Vector2(24, -248), new Vector2(332, 28), colour: GarageWidgets.Good);
         var refused = GarageWidgets.Caption(t, "Gift Code Refused", "Already used, or switched off.", UiTheme.SmallSize, Alignment.UpperLeft,
             new Vector2(24, -248), new Vector2(332, 28), colour: GarageWidgets.Bad);
+        var invalid = GarageWidgets.Caption(t, "Gift Code Invalid", "This code is not valid.", UiTheme.SmallSize, Alignment.UpperLeft,
+            new Vector2(24, -248), new Vector2(332, 28), colour: GarageWidgets.Bad);
         accepted.SceneObject.SetActive(false);
         refused.SceneObject.SetActive(false);
+        invalid.SceneObject.SetActive(false);
         gifts.ShowText = field;
         gifts.GCS = garage;
         gifts.GCN = accepted.SceneObject;
         gifts.NGC = refused.SceneObject;
+        gifts.InvalidCode = invalid.SceneObject;
         GarageGiftCodes.Configure(gifts);
 
         GarageWidgets.Button(t, "Web Page Button", "Made with raylib", Alignment.LowerCenter, new Vector2(0, 96), new Vector2(332, 52),

@@ -18,7 +18,7 @@ static class GarageThumbnails
     static float Pitch => Size.X + Spacing;
 
     public static readonly Color Unselected = new(0.2f, 0.22f, 0.26f, 0.92f);
-    public static readonly Color Selected = new(1.0f, 0.48f, 0.12f);
+    public static readonly Color Selected = UiTheme.AccentFill;
 
     public static void Build(Transform canvas, CarsSetting garage, CarsData catalogue)
     {
@@ -54,7 +54,6 @@ static class GarageThumbnails
         image.Color = Unselected;
         var label = button.SceneObject.GetComponentInChildren<Text>()!;
         label.FontSize = 15;
-        label.MinFontSize = 11;
         label.Rect.Stretch(left: 6, top: car.CarsLogo is null ? 6 : 36, right: 6, bottom: 4);
         if (car.CarsLogo is { } logo)
             GarageWidgets.Icon(button.Transform, "Thumbnail Logo " + number, logo, Alignment.UpperCenter, new Vector2(0, -4), 30);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Garage;
 
 namespace Content.Scenes.Garage;
 
@@ -37,6 +38,17 @@ static class GarageWidgets
         button.Rect.Place(anchor, at, size);
         button.OnClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>Gives a buy button the look that turns its price red while the balance falls short.</summary>
+    public static PriceTag PriceTag(Button button, Text price)
+    {
+        var tag = button.SceneObject.AddComponent<PriceTag>();
+        tag.Price = price;
+        tag.Face = button.SceneObject.GetComponent<Image>();
+        tag.Affordable = price.Color;
+        tag.AffordableFace = tag.Face?.Color ?? Color.White;
+        return tag;
     }
 
     /// <summary>A hidden message over a dimmed screen: a card with a title, a message and buttons along its bottom.</summary>

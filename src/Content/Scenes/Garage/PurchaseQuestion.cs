@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Data;
 using Game.Garage;
 
 namespace Content.Scenes.Garage;
@@ -13,9 +14,7 @@ sealed class PurchaseQuestion : Component
 
     protected override void OnEnable()
     {
-        if (Garage?.ShownCar is not { } car || Message is null) return;
-        var details = car.carDetailes;
-        int price = Currency == Currency.First ? details.ChiziBarayeKharidCars : details.ChiziBarayeKharid2Cars;
-        Message.Content = $"{details.CarsName} for {Balance.Text(price)} {(Currency == Currency.First ? "coins" : "gems")}.";
+        if (Garage?.ShownCar is null || Message is null) return;
+        Message.Content = Garage.CarPurchaseQuestion(Currency);
     }
 }

@@ -81,14 +81,28 @@ public static class LoadingScene
         shade.Rect.SizeDelta = new Vector2(0, 300);
         shade.Rect.AnchoredPosition = Vector2.Zero;
 
-        var title = UiFactory.Label(canvas, "Loading Title", Game.Garage.CarsSetting.ProductName.ToUpperInvariant(), UiTheme.TitleSize, Alignment.MiddleLeft);
-        title.Rect.Place(Alignment.UpperLeft, new Vector2(40, -28), new Vector2(500, 48));
+        // The title and the footer sit on plates, so they read over any picture.
+        var plate = UiFactory.Panel(canvas, "Loading Title Plate", UiTheme.Panel);
+        plate.Rect.Place(Alignment.UpperLeft, new Vector2(28, -22), new Vector2(300, 60));
+        plate.RaycastTarget = false;
+        var title = UiFactory.Label(plate.Transform, "Loading Title", Game.Garage.CarsSetting.ProductName.ToUpperInvariant(), UiTheme.TitleSize,
+            Alignment.MiddleCenter);
+        title.Rect.Stretch();
         title.Wrap = false;
     }
 
     static void BuildFooter(Transform canvas, GameLoad load, int next)
     {
-        var tip = UiFactory.Label(canvas, "Loading Tip", "", UiTheme.BodySize, Alignment.MiddleCenter);
+        var footer = UiFactory.Panel(canvas, "Loading Footer", new Color(0f, 0f, 0f, 0.6f));
+        footer.CornerRadius = 0;
+        footer.RaycastTarget = false;
+        footer.Rect.AnchorMin = Vector2.Zero;
+        footer.Rect.AnchorMax = new Vector2(1, 0);
+        footer.Rect.Pivot = new Vector2(0.5f, 0);
+        footer.Rect.SizeDelta = new Vector2(0, 150);
+        footer.Rect.AnchoredPosition = Vector2.Zero;
+
+        var tip = UiFactory.Label(footer.Transform, "Loading Tip", "", UiTheme.BodySize, Alignment.MiddleCenter);
         tip.Rect.Place(Alignment.LowerCenter, new Vector2(0, 96), new Vector2(1000, 64));
         tip.Color = new Color(0.92f, 0.93f, 0.96f);
         load.ShowText = tip;
@@ -105,7 +119,7 @@ public static class LoadingScene
         fill.FillAmount = 0f;
         load.LoadImage = fill;
 
-        var percent = UiFactory.Label(canvas, "Loading Percent", "0%", UiTheme.BodySize, Alignment.MiddleLeft);
+        var percent = UiFactory.Label(footer.Transform, "Loading Percent", "0%", UiTheme.BodySize, Alignment.MiddleLeft);
         percent.Rect.Place(Alignment.LowerCenter, new Vector2(470, 50), new Vector2(90, 28));
         load.ShowAmountLoadText = percent;
 

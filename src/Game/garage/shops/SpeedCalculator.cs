@@ -25,6 +25,6 @@ public static class SpeedCalculator
 
     public static float Speed(int rpm, float gearRatio, float finalRatio) => rpm / gearRatio / finalRatio / RpmPerKmh;
 
-    /// <summary>The result as shown: whole kilometres per hour and " KM".</summary>
-    public static string Text(float speed) => speed.ToString("F0", CultureInfo.InvariantCulture) + " KM";
+    /// <summary>The result as shown: whole kilometres per hour and " km/h", the unit every speed is written in.</summary>
+    public static string Text(float speed) => speed.ToString("F0", CultureInfo.InvariantCulture) + " km/h";
 }

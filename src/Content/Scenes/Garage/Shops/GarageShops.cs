@@ -35,6 +35,8 @@ static class GarageShops
         item.SetActive(false);
         garage.CustomizePanel = item;
         garage.BackCustomizePanel = CustomiseMenus.Build(customise.Transform, garage, catalogue, screens, itemTitle);
+        garage.PaintMenu = CustomiseMenus.Paint;
+        garage.PartsListMenu = CustomiseMenus.PartsList;
         TuningScreen.Build(tuning.Transform, garage, catalogue, screens);
         customise.SetActive(false);
         tuning.SetActive(false);
@@ -68,33 +70,16 @@ sealed class ShopScreens
     {
         _carousel.SetActive(false);
         _customise.SetActive(true);
-        ShowMenu(CustomiseMenus.Exterior);
-        _garage.OnOffRotationCamera(1);
+        _garage.OpenCustomizeShop(CustomiseMenus.Exterior);
     }
 
-    /// <summary>Shows one customise menu. The quick-buy list shows its options on the car, so leaving it puts back the stored build.</summary>
-    public void ShowMenu(int menu)
-    {
-        LeavePartsList();
-        var menus = _garage.BackCustomizePanel;
-        for (int k = 0; k < menus.Length; k++) menus[k]?.SetActive(k == menu);
-        if (menu == CustomiseMenus.Paint) _garage.RefreshAlphaSliders();
-        if (menu == CustomiseMenus.PartsList) _garage.RefreshPartFamily();
-    }
+    public void ShowMenu(int menu) => _garage.ShowCustomizeMenu(menu);
 
     public void CloseCustomise()
     {
-        LeavePartsList();
-        foreach (var menu in _garage.BackCustomizePanel) menu?.SetActive(false);
+        _garage.CloseCustomizeShop();
         _customise.SetActive(false);
         _carousel.SetActive(true);
-        _garage.OnOffRotationCamera(0);
-        _garage.CarValid();
-    }
-
-    void LeavePartsList()
-    {
-        if (_garage.BackCustomizePanel.ElementAtOrDefault(CustomiseMenus.PartsList) is { ActiveSelf: true }) _garage.BackCustomize();
     }
 
     public void OpenTuning()
@@ -105,13 +90,10 @@ sealed class ShopScreens
         _garage.ChangeTuningType(TuningScreen.AidsTab);
     }
 
-    /// <summary>Leaves the tuning screen, keeping (<paramref name="keep"/>) or dropping the gearbox and engine tried out.</summary>
     public void CloseTuning(bool keep)
     {
-        if (keep) _garage.SelectCarTuning();
-        else _garage.BackCarTuning();
+        _garage.CloseTuningShop(keep);
         _tuning.SetActive(false);
         _carousel.SetActive(true);
-        _garage.CarValid();
     }
 }

@@ -31,12 +31,14 @@ static class ItemBar
         garage.RightArrow = GarageWidgets.Button(t, "Next Option", ">", Alignment.LowerLeft, new Vector2(108, Row), new Vector2(80, 64),
             () => garage.ChangeCustomizeNextBack(true)).SceneObject;
         (garage.GCustomizeB, garage.GCustomize) = Buy(t, "Item Buy Button", garage);
+        garage.ItemPriceTag = garage.GCustomizeB.GetComponent<PriceTag>();
         (garage.SelectButtonCustomize, garage.BackButtonCustomize) = SaveAndCancel(t, "Item", garage);
 
         var numbers = UiFactory.Group(t, "Option Numbers Panel");
         garage.ButtonsPanel = numbers.SceneObject;
         garage.SelectCustomizeButtons = NumberButtons(numbers.Transform, garage);
         (garage.GCustomizeBList, garage.GCustomizeList) = Buy(numbers.Transform, "Numbers Buy Button", garage);
+        garage.ItemListPriceTag = garage.GCustomizeBList.GetComponent<PriceTag>();
         SaveAndCancel(numbers.Transform, "Numbers", garage);
 
         return title;

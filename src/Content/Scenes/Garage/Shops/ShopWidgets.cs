@@ -47,6 +47,7 @@ static class ShopWidgets
         GarageWidgets.Caption(button.Transform, name + " Label", "Buy", UiTheme.BodySize - 2, Alignment.MiddleLeft, new Vector2(10, 0),
             new Vector2(44, 36));
         GarageWidgets.Icon(button.Transform, name + " Coin", GarageIcons.Coin, Alignment.MiddleLeft, new Vector2(52, 0), 26);
+        GarageWidgets.PriceTag(button, price);
         return (button, price);
     }
 

@@ -62,7 +62,7 @@ static class TuningScreen
         for (int i = 0; i < Labels.Length; i++)
         {
             panel.Find("Tuning Page " + i)?.Owner.SetActive(i == page);
-            if (panel.Find($"Tuning {Labels[i]} Tab")?.Owner.GetComponent<Image>() is { } tab) tab.Color = i == page ? UiTheme.Accent : UiTheme.Secondary;
+            if (panel.Find($"Tuning {Labels[i]} Tab")?.Owner.GetComponent<Image>() is { } tab) tab.Color = i == page ? UiTheme.AccentFill : UiTheme.Secondary;
         }
     }
 }

@@ -1,14 +1,31 @@
 using Bench.Driving;
+using Bench.Ratios;
 using BenchmarkDotNet.Running;
 
-// Every benchmark class in this assembly; pick with --filter, e.g. --filter '*StoreFlush*'.
-// `rooms` runs the room server under load and `figures [car number]` prints a catalogue car's handling figures:
-// runners of their own, since they measure a drive or a minute, not a method.
-if (args is ["rooms", ..]) return Bench.Rooms.RoomLoad.Run(args);
-if (args is ["figures", ..])
+// Runners of their own, since they measure a drive, a minute or a comparison, not a method: `rooms` runs the room
+// server under load, `figures [car number]` prints a catalogue car's handling figures, and the named comparisons
+// with the bare libraries ("store-ratio", "frame-allocations", "window-frames", "physics-ratio") print both sides.
+// Anything else goes to BenchmarkDotNet: every benchmark class in this assembly, picked with --filter.
+switch (args.FirstOrDefault())
 {
-    DrivingFigures.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0);
-    return 0;
+    case "rooms":
+        return Bench.Rooms.RoomLoad.Run(args);
+    case "figures":
+        DrivingFigures.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0);
+        return 0;
+    case "store-ratio":
+        StoreFlushRatio.Run();
+        return 0;
+    case "frame-allocations":
+        FrameAllocations.Run(window: args.Contains("--window"));
+        return 0;
+    case "window-frames":
+        WindowFrames.Run(args.Length > 1 ? args[1..] : ["0", "4"]);
+        return 0;
+    case "physics-ratio":
+        PhysicsRatio.Run();
+        return 0;
+    default:
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
 }
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-return 0;

@@ -62,7 +62,7 @@ public class VehicleStepBenchmark
     [Benchmark]
     public void CityFrameWith20Cars() => _city.RunFrame(Step);
 
-    static void Car(World world, Vector3 at) => world.Build(() =>
+    internal static void Car(World world, Vector3 at) => world.Build(() =>
     {
         var root = world.CreateObject("Car");
         root.Transform.Position = at + new Vector3(0f, 0.15f, 0f);

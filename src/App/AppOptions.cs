@@ -14,9 +14,13 @@ public sealed record AppOptions
     public string? Script { get; init; }
     /// <summary>Seeds the game's random choices, so a QA script meets the same ones every run.</summary>
     public int? Seed { get; init; }
+    /// <summary>Frames per second the window waits for; 0 lifts the cap, so benchmarks see the headroom.</summary>
+    public int FpsCap { get; init; } = 60;
+    /// <summary>A folder the last frame's 3D view is written to, for bench/Bare to replay.</summary>
+    public string? DumpFrame { get; init; }
 
     public const string Usage =
-        "options: --data-dir DIR  --scene N|NAME  --headless  --frames N  --screenshot FILE  --now 2027-03-21T09:30:00  --script FILE  --seed N";
+        "options: --data-dir DIR  --scene N|NAME  --headless  --frames N  --screenshot FILE  --now 2027-03-21T09:30:00  --script FILE  --seed N  --fps-cap N (0: no cap)  --dump-frame DIR";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -37,6 +41,8 @@ public sealed record AppOptions
                 "--now" => o with { Now = DateTime.TryParse(Value(), CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var d) ? d : throw new ArgumentException("--now needs a date and time such as 2027-03-21T09:30:00") },
                 "--script" => o with { Script = Value() },
                 "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new ArgumentException("--seed needs a whole number") },
+                "--dump-frame" => o with { DumpFrame = Value() },
+                "--fps-cap" => o with { FpsCap = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var cap) && cap >= 0 ? cap : throw new ArgumentException("--fps-cap needs a whole number, 0 for none") },
                 _ => throw new ArgumentException($"unknown option '{args[i]}'"),
             };
         }

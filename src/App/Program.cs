@@ -39,10 +39,11 @@ IClock clock = options.Now is { } now ? new StartedAtClock(now) : new SystemCloc
 var content = Content.GameContent.Create();
 using GameHost host = options.Headless
     ? new HeadlessHost(content.Scenes, content.Resources, store, clock)
-    : new DesktopHost(content.Scenes, content.Resources, store, clock, new DesktopOptions { Title = "Car Garage" });
+    : new DesktopHost(content.Scenes, content.Resources, store, clock, new DesktopOptions { Title = "Car Garage", TargetFps = options.FpsCap });
 host.FrameLimit = options.Frames;
 if (options.Seed is { } seed) host.World.Random.Reseed(seed);
 host.ExitScreenshot = options.Screenshot;
+if (host is DesktopHost desktop) desktop.ExitFrameDump = options.DumpFrame;
 if (script is not null) host.PlayScript(script, Console.Out);
 
 try

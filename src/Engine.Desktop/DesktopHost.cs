@@ -45,6 +45,12 @@ public sealed class DesktopHost : GameHost
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>Draw calls of the scene in the last drawn frame (the UI not counted).</summary>
+    public int SceneDrawCalls => _scene?.DrawCalls ?? 0;
+
+    /// <summary>When set, the last frame's scene view is written to this folder for bench/Bare to replay.</summary>
+    public string? ExitFrameDump { get; set; }
+
     /// <summary>Frames drawn in this run.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -112,6 +118,7 @@ public sealed class DesktopHost : GameHost
 
     void DrawInto(bool lastFrame)
     {
+        if (lastFrame && ExitFrameDump is { } dump) _scene!.DumpNextFrameTo = dump;
         _scene!.Render(World, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _ui!.Draw(World, Text!);
         foreach (var path in TakeScreenshotRequests()) ScreenCapture.SavePng(path);

@@ -26,7 +26,7 @@ public static class DecalTextures
     public static Texture[] Create() => All.Value;
 
     static Texture Make(string name, Func<float, float, float> coverage) =>
-        new Texture(name, Width, Height).Paint((u, v) =>
+        new Texture(name, Width, Height).PaintWhenUsed((u, v) =>
         {
             float a = MathUtil.Clamp01(coverage(u, v));
             return new Color(1, 1, 1, a);

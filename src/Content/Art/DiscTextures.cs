@@ -26,7 +26,7 @@ public static class DiscTextures
     public static Texture[] Create() => All.Value;
 
     static Texture Make(string name, Func<float, float, float> cut, bool waveEdge = false) =>
-        new Texture(name, Size, Size).Paint((u, v) =>
+        new Texture(name, Size, Size).PaintWhenUsed((u, v) =>
         {
             float x = u * 2 - 1, y = v * 2 - 1;
             float r = MathF.Sqrt(x * x + y * y);

@@ -12,6 +12,8 @@ internal struct DrawItem
     public Matrix4x4 Model;
     public float DistanceSquared;
     public int MaterialKey;
+    /// <summary>The part carries static lamps' light baked in; drawn with the baked shader.</summary>
+    public bool Baked;
 }
 
 /// <summary>
@@ -32,7 +34,7 @@ internal sealed class DrawList
         Count = 0;
     }
 
-    public void Add(GpuPart part, Material material, in Matrix4x4 model, float distanceSquared)
+    public void Add(GpuPart part, Material material, in Matrix4x4 model, float distanceSquared, bool baked = false)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         ref var item = ref _items[Count++];
@@ -41,27 +43,19 @@ internal sealed class DrawList
         item.Model = model;
         item.DistanceSquared = distanceSquared;
         item.MaterialKey = RuntimeHelpers.GetHashCode(material);
+        item.Baked = baked;
     }
 
-    public void SortForBatching() => Array.Sort(_items, 0, Count, BatchOrder.Instance);
+    // Sorting through a cached comparison: an IComparer would be wrapped in a new delegate on every sort.
+    public void SortForBatching() => _items.AsSpan(0, Count).Sort(BatchOrder);
 
-    public void SortFarToNear() => Array.Sort(_items, 0, Count, FarToNear.Instance);
+    public void SortFarToNear() => _items.AsSpan(0, Count).Sort(FarToNear);
 
-    sealed class BatchOrder : IComparer<DrawItem>
+    static readonly Comparison<DrawItem> BatchOrder = static (a, b) =>
     {
-        public static readonly BatchOrder Instance = new();
+        int byMaterial = a.MaterialKey.CompareTo(b.MaterialKey);
+        return byMaterial != 0 ? byMaterial : a.Part.Id.CompareTo(b.Part.Id);
+    };
 
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int byMaterial = a.MaterialKey.CompareTo(b.MaterialKey);
-            return byMaterial != 0 ? byMaterial : a.Part.Id.CompareTo(b.Part.Id);
-        }
-    }
-
-    sealed class FarToNear : IComparer<DrawItem>
-    {
-        public static readonly FarToNear Instance = new();
-
-        public int Compare(DrawItem a, DrawItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
+    static readonly Comparison<DrawItem> FarToNear = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 }

@@ -42,12 +42,13 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         _meshes.Clear();
     }
 
-    GpuMesh Upload(Mesh mesh)
+    /// <summary>Uploads a mesh outside the cache, with baked lamp light per vertex when given; free it with <see cref="Unload"/>.</summary>
+    public GpuMesh Upload(Mesh mesh, Vector3[]? light = null)
     {
         var subMeshes = new GpuPart[mesh.SubMeshes.Count][];
         for (int s = 0; s < subMeshes.Length; s++)
         {
-            var chunks = MeshChunker.Split(mesh, s);
+            var chunks = MeshChunker.Split(mesh, s, light: light);
             subMeshes[s] = new GpuPart[chunks.Count];
             for (int c = 0; c < chunks.Count; c++) subMeshes[s][c] = new GpuPart(UploadChunk(chunks[c]), _nextPartId++);
         }
@@ -70,11 +71,24 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         chunk.Normals.CopyTo(new Span<Vector3>(mesh.Normals, count));
         chunk.Uvs.CopyTo(new Span<Vector2>(mesh.TexCoords, count));
         chunk.Indices.CopyTo(new Span<ushort>(mesh.Indices, chunk.Indices.Length));
+        if (chunk.Light is { } light)
+        {
+            mesh.Colors = Raylib.New<byte>((uint)count * 4);
+            var colours = new Span<byte>(mesh.Colors, count * 4);
+            for (int i = 0; i < count; i++)
+            {
+                var scaled = Vector3.Clamp(light[i] / LitShaderSource.BakedLightScale, Vector3.Zero, Vector3.One) * 255f;
+                colours[i * 4] = (byte)MathF.Round(scaled.X);
+                colours[i * 4 + 1] = (byte)MathF.Round(scaled.Y);
+                colours[i * 4 + 2] = (byte)MathF.Round(scaled.Z);
+                colours[i * 4 + 3] = 255;
+            }
+        }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 
-    static void Unload(GpuMesh gpu)
+    public static void Unload(GpuMesh gpu)
     {
         foreach (var parts in gpu.SubMeshes)
             foreach (var part in parts) Raylib.UnloadMesh(part.Mesh);

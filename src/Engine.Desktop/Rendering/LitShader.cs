@@ -6,16 +6,16 @@ namespace Engine.Desktop.Rendering;
 /// <summary>One compiled variant of the surface shader with its uniform locations.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    readonly int _baseColor, _emission, _uvTransform, _flipV, _smoothness, _metallic, _lit, _blendKind, _fogged;
+    readonly int _baseColor, _emission, _uvTransform, _flipV, _textured, _shininess, _specularStrength, _metallic, _lit, _blendKind, _fogged;
     readonly int _cameraPosition, _ambient, _sunDirection, _sunColor, _pointCount;
     readonly int _pointPosition, _pointColor, _pointRange, _spotDirection, _spotCosine;
     readonly int _fogEnabled, _fogColor, _fogDensity;
     Material? _lastMaterial;
-    int _lastFlip = -1;
+    int _lastFlip = -1, _lastTextured = -1;
 
-    public LitShader(bool instanced)
+    public LitShader(bool instanced, bool baked = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(instanced), LitShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(instanced, baked), LitShaderSource.Fragment(baked));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The surface shader did not compile; see the log above.");
         // raylib's instanced draw feeds the per-instance matrices to the attribute at the model-matrix slot.
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
@@ -23,7 +23,9 @@ internal sealed unsafe class LitShader : IDisposable
         _emission = Location("emission");
         _uvTransform = Location("uvTransform");
         _flipV = Location("flipV");
-        _smoothness = Location("smoothness");
+        _textured = Location("textured");
+        _shininess = Location("shininess");
+        _specularStrength = Location("specularStrength");
         _metallic = Location("metallic");
         _lit = Location("lit");
         _blendKind = Location("blendKind");
@@ -66,11 +68,18 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, MathF.Max(render.FogDensity, 0f), ShaderUniformDataType.Float);
         _lastMaterial = null;
         _lastFlip = -1;
+        _lastTextured = -1;
     }
 
     /// <summary>Sets the surface values of a material unless they are the ones set last.</summary>
-    public void SetMaterial(Material material, bool sampleFlipped)
+    public void SetMaterial(Material material, bool textured, bool sampleFlipped)
     {
+        int withTexture = textured ? 1 : 0;
+        if (withTexture != _lastTextured)
+        {
+            Raylib.SetShaderValue(Shader, _textured, withTexture, ShaderUniformDataType.Int);
+            _lastTextured = withTexture;
+        }
         int flip = sampleFlipped ? 1 : 0;
         if (flip != _lastFlip)
         {
@@ -86,7 +95,9 @@ internal sealed unsafe class LitShader : IDisposable
         var scale = material.TextureScale;
         var offset = material.TextureOffset;
         Raylib.SetShaderValue(Shader, _uvTransform, new Vector4(scale.X, scale.Y, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _smoothness, MathUtil.Clamp01(material.Smoothness), ShaderUniformDataType.Float);
+        float smoothness = MathUtil.Clamp01(material.Smoothness);
+        Raylib.SetShaderValue(Shader, _shininess, MathF.Pow(2f, 10f * smoothness + 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _specularStrength, smoothness * smoothness, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _metallic, MathUtil.Clamp01(material.Metallic), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _lit, material.Lit ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _blendKind, (int)material.Blend, ShaderUniformDataType.Int);

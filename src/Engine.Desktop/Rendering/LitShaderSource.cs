@@ -1,15 +1,28 @@
 namespace Engine.Desktop.Rendering;
 
-/// <summary>GLSL 330 source of the surface shader: one sun, ambient, up to eight point or spot lights, fog.</summary>
+/// <summary>
+/// GLSL 330 source of the surface shader: one sun, ambient, up to eight point or spot lights, fog. The baked form
+/// adds the static lamps' light carried in the vertex colours (a fraction of <see cref="BakedLightScale"/>).
+/// </summary>
 internal static class LitShaderSource
 {
     public const int MaxPointLights = 8;
+    /// <summary>Baked lamp light is stored in 8-bit vertex colours as a fraction of this.</summary>
+    public const float BakedLightScale = 4f;
+
+    static string Defines(bool instanced, bool baked) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (baked ? "#define BAKED\n" : "")
+        + "#define BAKED_LIGHT_SCALE " + BakedLightScale.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "\n";
 
     /// <summary>The vertex stage; the instanced form reads the model matrix from a per-instance attribute.</summary>
-    public static string Vertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + """
+    public static string Vertex(bool instanced, bool baked = false) => Defines(instanced, baked) + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        #ifdef BAKED
+        in vec4 vertexColor;
+        out vec3 fragLamps;
+        #endif
         #ifdef INSTANCED
         in mat4 instanceTransform;
         #else
@@ -36,12 +49,18 @@ internal static class LitShaderSource
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragNormal = normalMatrix * vertexNormal;
+        #ifdef BAKED
+            fragLamps = vertexColor.rgb * BAKED_LIGHT_SCALE;
+        #endif
             gl_Position = matProjection * matView * world;
         }
         """;
 
-    public static readonly string Fragment = "#version 330\n#define MAX_POINT_LIGHTS " + MaxPointLights + "\n" + """
+    public static string Fragment(bool baked = false) => Defines(false, baked) + "#define MAX_POINT_LIGHTS " + MaxPointLights + "\n" + """
         in vec3 fragPosition;
+        #ifdef BAKED
+        in vec3 fragLamps;
+        #endif
         in vec2 fragTexCoord;
         in vec3 fragNormal;
 
@@ -50,7 +69,9 @@ internal static class LitShaderSource
         uniform vec3 emission;
         uniform vec4 uvTransform;      // xy tiling, zw offset
         uniform int flipV;             // camera targets hold their bottom row first
-        uniform float smoothness;
+        uniform int textured;
+        uniform float shininess;       // from the material's smoothness, worked out once per material
+        uniform float specularStrength;
         uniform float metallic;
         uniform int lit;
         uniform int blendKind;         // 0 opaque, 1 transparent, 2 additive
@@ -74,9 +95,14 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec2 uv = fragTexCoord * uvTransform.xy + uvTransform.zw;
-            if (flipV == 1) uv.y = 1.0 - uv.y;
-            vec4 surface = texture(texture0, uv) * baseColor;
+            // Most surfaces have no texture: they skip the sampling, the dearest step on a software renderer.
+            vec4 surface = baseColor;
+            if (textured == 1)
+            {
+                vec2 uv = fragTexCoord * uvTransform.xy + uvTransform.zw;
+                if (flipV == 1) uv.y = 1.0 - uv.y;
+                surface *= texture(texture0, uv);
+            }
 
             vec3 toCamera = cameraPosition - fragPosition;
             float distance = length(toCamera);
@@ -94,8 +120,6 @@ internal static class LitShaderSource
                     if (dot(n, face) < 0.0) n = -n;
                 }
 
-                float shininess = exp2(10.0 * smoothness + 1.0);
-                float specularStrength = smoothness * smoothness;
                 vec3 diffuse = ambientColor;
                 vec3 specular = vec3(0.0);
 
@@ -103,6 +127,9 @@ internal static class LitShaderSource
                 float nl = max(dot(n, l), 0.0);
                 diffuse += sunColor * nl;
                 if (nl > 0.0) specular += sunColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specularStrength;
+        #ifdef BAKED
+                diffuse += fragLamps;
+        #endif
 
                 for (int i = 0; i < pointCount; i++)
                 {

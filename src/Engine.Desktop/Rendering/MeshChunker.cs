@@ -2,15 +2,15 @@ using System.Numerics;
 
 namespace Engine.Desktop.Rendering;
 
-/// <summary>One piece of a sub-mesh small enough for raylib's 16-bit indices.</summary>
-internal sealed record MeshChunk(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, ushort[] Indices);
+/// <summary>One piece of a sub-mesh small enough for raylib's 16-bit indices; <c>Light</c> is baked lamp light, when there is any.</summary>
+internal sealed record MeshChunk(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, ushort[] Indices, Vector3[]? Light = null);
 
 /// <summary>Cuts a sub-mesh into chunks of at most <see cref="MaxVertices"/> vertices, keeping only the vertices each chunk uses.</summary>
 internal static class MeshChunker
 {
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    public static List<MeshChunk> Split(Mesh mesh, int subMesh, int maxVertices = MaxVertices)
+    public static List<MeshChunk> Split(Mesh mesh, int subMesh, int maxVertices = MaxVertices, Vector3[]? light = null)
     {
         if (maxVertices < 3) throw new ArgumentOutOfRangeException(nameof(maxVertices), "A chunk must hold at least one triangle.");
         var chunks = new List<MeshChunk>();
@@ -29,7 +29,7 @@ internal static class MeshChunker
                 + (c != a && c != b && chunkOf[c] != chunk ? 1 : 0);
             if (used.Count + fresh > maxVertices)
             {
-                chunks.Add(Build(mesh, used, chunkIndices));
+                chunks.Add(Build(mesh, light, used, chunkIndices));
                 used.Clear();
                 chunkIndices.Clear();
                 chunk++;
@@ -46,21 +46,23 @@ internal static class MeshChunker
                 chunkIndices.Add((ushort)slotOf[v]);
             }
         }
-        if (chunkIndices.Count > 0) chunks.Add(Build(mesh, used, chunkIndices));
+        if (chunkIndices.Count > 0) chunks.Add(Build(mesh, light, used, chunkIndices));
         return chunks;
     }
 
-    static MeshChunk Build(Mesh mesh, List<int> used, List<ushort> indices)
+    static MeshChunk Build(Mesh mesh, Vector3[]? light, List<int> used, List<ushort> indices)
     {
         var positions = new Vector3[used.Count];
         var normals = new Vector3[used.Count];
         var uvs = new Vector2[used.Count];
+        var chunkLight = light is null ? null : new Vector3[used.Count];
         for (int i = 0; i < used.Count; i++)
         {
             positions[i] = mesh.Vertices[used[i]];
             normals[i] = mesh.Normals[used[i]];
             uvs[i] = mesh.Uvs[used[i]];
+            if (chunkLight is not null) chunkLight[i] = light![used[i]];
         }
-        return new MeshChunk(positions, normals, uvs, indices.ToArray());
+        return new MeshChunk(positions, normals, uvs, indices.ToArray(), chunkLight);
     }
 }

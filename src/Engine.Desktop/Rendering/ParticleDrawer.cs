@@ -16,11 +16,8 @@ internal sealed class ParticleDrawer : IDisposable
         public Vector3 Trail;
     }
 
-    sealed class FarToNear : IComparer<Sprite>
-    {
-        public static readonly FarToNear Instance = new();
-        public int Compare(Sprite a, Sprite b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
+    // A cached comparison: sorting through an IComparer wraps it in a new delegate every frame.
+    static readonly Comparison<Sprite> FarToNear = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     readonly Texture2D _puff;
     Sprite[] _sprites = new Sprite[512];
@@ -39,7 +36,7 @@ internal sealed class ParticleDrawer : IDisposable
     {
         int count = Collect(emitters, cameraPosition);
         if (count == 0) return;
-        Array.Sort(_sprites, 0, count, FarToNear.Instance);
+        _sprites.AsSpan(0, count).Sort(FarToNear);
 
         var right = Vector3.Transform(Vector3.UnitX, cameraRotation);
         var up = Vector3.Transform(Vector3.UnitY, cameraRotation);

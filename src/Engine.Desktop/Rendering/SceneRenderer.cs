@@ -19,11 +19,17 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly GpuMeshCache _meshes = new();
     readonly TextureCache _textures = new();
     readonly LitShader _single = new(instanced: false);
-    readonly LitShader _instanced = new(instanced: true);
+    // The other variants are compiled when a scene first needs them: each costs the start-up a shader build.
+    LitShader? _instanced, _baked;
+    World? _viewWorld;
     readonly ParticleDrawer _particles = new();
     readonly ViewLighting _lighting = new();
+    // What surfaces with static lamps baked in still light per pixel: everything but those lamps.
+    readonly ViewLighting _unbakedLighting = new();
+    readonly BakedSurfaces _bakedSurfaces;
     readonly Frustum _frustum = new();
     readonly DrawList _opaque = new(), _blended = new();
+    readonly List<Run> _runs = new();
     readonly List<Camera> _cameras = new();
     readonly List<MeshRenderer> _renderers = new();
     readonly List<Light> _lights = new();
@@ -36,12 +42,23 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _surface = Raylib.LoadMaterialDefault();
+        _bakedSurfaces = new BakedSurfaces(_meshes);
     }
+
+    /// <summary>Draw calls the last <see cref="Render"/> submitted, camera textures included; an instanced draw counts once.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>When set, the next main view is written to this folder for bench/Bare to replay; then cleared.</summary>
+    public string? DumpNextFrameTo { get; set; }
+    FrameDump? _dump;
+    Texture2D _preparedTexture;
+    bool _preparedTextured, _preparedFlipped;
 
     /// <summary>Draws the frame's 3D content into the current framebuffer, which must be <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void Render(World world, int width, int height)
     {
         _frame++;
+        DrawCalls = 0;
         Collect(world);
         var quality = GraphicsQuality.Of(world);
 
@@ -60,11 +77,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
 
         Raylib.ClearBackground(ToRaylib(world.Render.Background));
-        if (MainCamera() is { } main && width > 0 && height > 0) DrawView(world, main, width / (float)height);
+        if (MainCamera() is { } main && width > 0 && height > 0)
+        {
+            _dump = DumpNextFrameTo is { } folder ? new FrameDump(folder) : null;
+            DumpNextFrameTo = null;
+            DrawView(world, main, width / (float)height);
+            _dump?.Write();
+            _dump?.Dispose();
+            _dump = null;
+        }
 
         if (_frame % SweepInterval == 0)
         {
             _meshes.Sweep(_frame, MaxIdleFrames);
+            _bakedSurfaces.Sweep(_frame, MaxIdleFrames);
             _textures.Sweep(_frame, MaxIdleFrames);
         }
     }
@@ -110,6 +136,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     break;
             }
         }
+        _bakedSurfaces.SetLamps(_lights);
     }
 
     void DrawView(World world, Camera camera, float aspect)
@@ -119,14 +146,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         var view = CameraMatrices.View(eye, rotation);
         var projection = CameraMatrices.Projection(camera, aspect);
         _frustum.Set(view * projection);
-        _lighting.Gather(_lights, eye, GraphicsQuality.Of(world).PointLights);
+        int pointLights = GraphicsQuality.Of(world).PointLights;
+        _lighting.Gather(_lights, eye, pointLights);
+        _unbakedLighting.Gather(_lights, eye, pointLights, skipStatic: true);
         FillDrawLists(camera, eye);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(projection));
         Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(view));
         _single.SetEnvironment(_lighting, world);
-        _instanced.SetEnvironment(_lighting, world);
+        _viewWorld = world;
+        _instanced?.SetEnvironment(_lighting, world);
+        _baked?.SetEnvironment(_unbakedLighting, world);
+        _dump?.BeginView(CameraMatrices.ToRaylib(view), CameraMatrices.ToRaylib(projection), _lighting, _unbakedLighting, world);
 
         // Solid surfaces hide their far side; the Z mirror of the view turns outward faces clockwise, so the
         // culled face is the GL "front". Blended surfaces (glass, decals) show both sides.
@@ -154,11 +186,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (!camera.Draws(renderer.SceneObject)) continue;
             var mesh = renderer.Mesh!;
-            var toWorld = renderer.Transform.LocalToWorld;
-            var bounds = Frustum.ToWorld(mesh.Bounds, toWorld);
-            if (!_frustum.Intersects(bounds)) continue;
-            var gpu = _meshes.Get(mesh, _frame);
-            var model = CameraMatrices.ToRaylib(toWorld);
+            bool baked = renderer.IsStatic && _bakedSurfaces.HasLamps;
+            GpuMesh gpu;
+            BoundingBox bounds;
+            Matrix4x4 model;
+            if (baked)
+            {
+                // Baked surfaces are uploaded in world space.
+                (gpu, bounds) = _bakedSurfaces.Get(renderer, _frame);
+                if (!_frustum.Intersects(bounds)) continue;
+                model = Matrix4x4.Identity;
+            }
+            else
+            {
+                var toWorld = renderer.Transform.LocalToWorld;
+                bounds = Frustum.ToWorld(mesh.Bounds, toWorld);
+                if (!_frustum.Intersects(bounds)) continue;
+                gpu = _meshes.Get(mesh, _frame);
+                model = CameraMatrices.ToRaylib(toWorld);
+            }
             float distance = Vector3.DistanceSquared(bounds.Center, eye);
             var materials = renderer.SharedMaterials;
             // A sub-mesh without a material (past the end of the list, or a gap in it) is not drawn.
@@ -167,26 +213,39 @@ public sealed unsafe class SceneRenderer : IDisposable
                 var material = materials[s];
                 if (material is null) continue;
                 var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
-                foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, distance);
+                foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, distance, baked);
             }
         }
     }
 
+    // Repeats of one piece with one material stay together (one instanced draw); the groups go nearest first, so
+    // the depth test spares the shading of what is hidden behind them.
     void DrawOpaque()
     {
         _opaque.SortForBatching();
+        _runs.Clear();
         int i = 0;
         while (i < _opaque.Count)
         {
             ref var first = ref _opaque[i];
+            float nearest = first.DistanceSquared;
             int end = i + 1;
-            while (end < _opaque.Count && ReferenceEquals(_opaque[end].Material, first.Material) && _opaque[end].Part == first.Part) end++;
-            int repeats = end - i;
-            if (repeats >= InstancingThreshold) DrawInstanced(i, repeats);
-            else for (int k = i; k < end; k++) DrawSingle(ref _opaque[k]);
+            while (end < _opaque.Count && ReferenceEquals(_opaque[end].Material, first.Material) && _opaque[end].Part == first.Part)
+                nearest = MathF.Min(nearest, _opaque[end++].DistanceSquared);
+            _runs.Add(new Run(i, end - i, nearest));
             i = end;
         }
+        _runs.Sort(NearestFirst);
+        foreach (var run in _runs)
+        {
+            if (run.Count >= InstancingThreshold) DrawInstanced(run.Start, run.Count);
+            else for (int k = run.Start; k < run.Start + run.Count; k++) DrawSingle(ref _opaque[k]);
+        }
     }
+
+    readonly record struct Run(int Start, int Count, float Nearest);
+
+    static readonly Comparison<Run> NearestFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
 
     void DrawBlended()
     {
@@ -208,8 +267,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void DrawSingle(ref DrawItem item)
     {
-        Prepare(_single, item.Material);
+        Prepare(item.Baked ? Baked : _single, item.Material);
         Raylib.DrawMesh(item.Part.Mesh, _surface, item.Model);
+        DrawCalls++;
+        _dump?.Draw(item.Part, item.Material, _preparedTexture, _preparedTextured, _preparedFlipped, item.Baked ? 2 : 0,
+            culled: item.Material.Blend == BlendMode.Opaque, new ReadOnlySpan<Matrix4x4>(in item.Model));
     }
 
     void DrawInstanced(int start, int count)
@@ -217,8 +279,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_instances.Length < count) Array.Resize(ref _instances, Math.Max(count, _instances.Length * 2));
         for (int k = 0; k < count; k++) _instances[k] = _opaque[start + k].Model;
         ref var first = ref _opaque[start];
-        Prepare(_instanced, first.Material);
+        Prepare(Instanced, first.Material);
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(first.Part.Mesh, _surface, transforms, count);
+        DrawCalls++;
+        _dump?.Draw(first.Part, first.Material, _preparedTexture, _preparedTextured, _preparedFlipped, 1, culled: true, _instances.AsSpan(0, count));
+    }
+
+    LitShader Instanced => _instanced ??= WithEnvironment(new LitShader(instanced: true), _lighting);
+    LitShader Baked => _baked ??= WithEnvironment(new LitShader(instanced: false, baked: true), _unbakedLighting);
+
+    LitShader WithEnvironment(LitShader shader, ViewLighting lighting)
+    {
+        shader.SetEnvironment(lighting, _viewWorld!);
+        return shader;
     }
 
     /// <summary>Points the shared raylib material at the shader and texture of <paramref name="material"/>.</summary>
@@ -228,7 +301,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         // A camera cannot sample the texture it is drawing into.
         if (texture is not null && ReferenceEquals(texture, _drawingInto)) texture = null;
         var gpu = _textures.Get(texture, _frame, out bool drawnByCamera);
-        shader.SetMaterial(material, sampleFlipped: drawnByCamera);
+        shader.SetMaterial(material, textured: texture is not null, sampleFlipped: drawnByCamera);
+        (_preparedTexture, _preparedTextured, _preparedFlipped) = (gpu, texture is not null, drawnByCamera);
         _surface.Shader = shader.Shader;
         _surface.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu;
     }
@@ -242,7 +316,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _single.Dispose();
-        _instanced.Dispose();
+        _instanced?.Dispose();
+        _baked?.Dispose();
+        _bakedSurfaces.Dispose();
         _particles.Dispose();
         // The material's shader and textures belong to the caches above; only its map table is ours.
         Raylib.MemFree(_surface.Maps);

@@ -24,7 +24,11 @@ internal sealed class ViewLighting
     public readonly float[] SpotCosines = new float[Max];
 
     /// <summary>Takes at most <paramref name="limit"/> point and spot lights (the graphics level's share).</summary>
-    public void Gather(List<Light> lights, Vector3 cameraPosition, int limit = Max)
+    /// <param name="lights">The scene's enabled lights.</param>
+    /// <param name="cameraPosition">Where the view is from.</param>
+    /// <param name="limit">The most point and spot lights to take.</param>
+    /// <param name="skipStatic">Leave out static point and spot lights: the view draws surfaces they are baked into.</param>
+    public void Gather(List<Light> lights, Vector3 cameraPosition, int limit = Max, bool skipStatic = false)
     {
         _limit = Math.Clamp(limit, 0, Max);
         CameraPosition = cameraPosition;
@@ -44,7 +48,7 @@ internal sealed class ViewLighting
                 SunColor = color;
                 continue;
             }
-            if (light.Range <= 0f) continue;
+            if (light.Range <= 0f || (skipStatic && light.IsStatic)) continue;
             var position = light.Transform.Position;
             // Lights whose reach covers the camera come first, then by how close their reach comes.
             float score = Vector3.Distance(position, cameraPosition) - light.Range;

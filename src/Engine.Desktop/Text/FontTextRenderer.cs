@@ -23,6 +23,8 @@ public sealed unsafe class FontTextRenderer : IUiTextRenderer
     public Vector2 Measure(string text, float size)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
+        // Most texts are one line (wrapped text comes here line by line): they are measured without a split.
+        if (!text.Contains('\n')) return new Vector2(LineWidth(text, size), size);
         float widest = 0;
         var lines = text.Split('\n');
         foreach (var line in lines) widest = MathF.Max(widest, LineWidth(line, size));
@@ -33,13 +35,23 @@ public sealed unsafe class FontTextRenderer : IUiTextRenderer
     {
         if (string.IsNullOrEmpty(text) || size <= 0 || color.A <= 0) return;
         var tint = new Raylib_cs.Color(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+        if (!text.Contains('\n'))
+        {
+            DrawLine(text, position, size, tint);
+            return;
+        }
         var pen = position;
         foreach (var line in text.Split('\n'))
         {
-            if (_fonts.Shaper is { } shaper) DrawShaped(Shaped(shaper, line), pen, size / shaper.LineHeight, size, tint);
-            else DrawByCharacter(line, pen, size, tint);
+            DrawLine(line, pen, size, tint);
             pen.Y += size;
         }
+    }
+
+    void DrawLine(string line, Vector2 pen, float size, Raylib_cs.Color tint)
+    {
+        if (_fonts.Shaper is { } shaper) DrawShaped(Shaped(shaper, line), pen, size / shaper.LineHeight, size, tint);
+        else DrawByCharacter(line, pen, size, tint);
     }
 
     float LineWidth(string line, float size)
@@ -54,8 +66,11 @@ public sealed unsafe class FontTextRenderer : IUiTextRenderer
     /// <summary>Glyphs where the shaper put them; <paramref name="unit"/> is pixels per font unit.</summary>
     void DrawShaped(ShapedLine line, Vector2 pen, float unit, float size, Raylib_cs.Color tint)
     {
-        foreach (var g in line.Glyphs)
+        // By index: a foreach over the glyph list would box its enumerator for every line drawn.
+        var glyphs = line.Glyphs;
+        for (int i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             if (g.CodePoint < 0 || !Rune.IsWhiteSpace(new Rune(g.CodePoint)))
                 DrawGlyph(_fonts.GlyphIndex(g.CodePoint), new Vector2(pen.X + g.XOffset * unit, pen.Y - g.YOffset * unit), size, tint);
             pen.X += g.XAdvance * unit;

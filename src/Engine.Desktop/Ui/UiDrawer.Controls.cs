@@ -18,7 +18,12 @@ public sealed partial class UiDrawer
             // A gauge: the whole box is the track and the value fills it from the left. It is read, not worked, so it wears no state.
             float radius = box.Height / 2f;
             _paint.Box(box, radius, UiPainter.ToRaylib(slider.TrackColor, alpha));
-            if (t > 0) _paint.Clipped(box with { Width = box.Width * t }, () => _paint.Box(box, radius, UiPainter.ToRaylib(slider.FillColor, alpha)));
+            if (t > 0)
+            {
+                var outer = _paint.ClipTo(box with { Width = box.Width * t });
+                _paint.Box(box, radius, UiPainter.ToRaylib(slider.FillColor, alpha));
+                _paint.SetClip(outer);
+            }
             return;
         }
 
@@ -69,7 +74,7 @@ public sealed partial class UiDrawer
         _paint.Box(box, radius, UiPainter.ToRaylib(dropdown.BackgroundColor * tint, alpha));
         float pad = 14f * s, arrow = MathF.Min(box.Height * 0.18f, 9f * s);
         var caption = new ScreenRect(box.X + pad, box.Y, MathF.Max(0, box.Width - 3 * pad - arrow), box.Height);
-        _paint.Clipped(caption, () => DrawTextBlock(dropdown.CaptionText, caption, dropdown.FontSize * s, Alignment.MiddleLeft, false, 1f, null, dropdown.TextColor, alpha));
+        DrawCaption(dropdown.CaptionText, caption, dropdown, alpha);
 
         var centre = new Vector2(box.Right - pad - arrow, box.Y + box.Height / 2f);
         float flip = dropdown.IsOpen ? -1f : 1f;
@@ -98,8 +103,15 @@ public sealed partial class UiDrawer
             if (i == dropdown.Value)
                 _paint.Box(new ScreenRect(row.X + 5 * s, row.Y + row.Height * 0.25f, 4 * s, row.Height * 0.5f), 2 * s, UiPainter.ToRaylib(UiTheme.Accent, alpha));
             var caption = new ScreenRect(row.X + pad, row.Y, MathF.Max(0, row.Width - 2 * pad), row.Height);
-            _paint.Clipped(caption, () => DrawTextBlock(dropdown.Options[i], caption, dropdown.FontSize * s, Alignment.MiddleLeft, false, 1f, null, dropdown.TextColor, alpha));
+            DrawCaption(dropdown.Options[i], caption, dropdown, alpha);
         }
+    }
+
+    void DrawCaption(string text, ScreenRect caption, Dropdown dropdown, float alpha)
+    {
+        var outer = _paint.ClipTo(caption);
+        DrawTextBlock(text, caption, dropdown.FontSize * dropdown.Rect.ScreenScale, Alignment.MiddleLeft, false, 1f, null, dropdown.TextColor, alpha);
+        _paint.SetClip(outer);
     }
 
     // ---- text field ----
@@ -126,14 +138,13 @@ public sealed partial class UiDrawer
         if (width > inner.Width) x = field.RightToLeft ? inner.X : inner.Right - width;
         float y = MathF.Round(inner.Y + (inner.Height - lineHeight) / 2f);
         var colour = empty ? field.PlaceholderColor : field.TextColor;
-        _paint.Clipped(inner, () =>
+        var outer = _paint.ClipTo(inner);
+        if (shown.Length > 0) _text.Draw(shown, new Vector2(MathF.Round(x), y), size, colour.WithAlpha(colour.A * alpha));
+        if (focused && _world.Time.UnscaledTime % 1f < 0.55f)
         {
-            if (shown.Length > 0) _text.Draw(shown, new Vector2(MathF.Round(x), y), size, colour.WithAlpha(colour.A * alpha));
-            if (focused && _world.Time.UnscaledTime % 1f < 0.55f)
-            {
-                float caretX = empty ? (field.RightToLeft ? inner.Right - 2 : inner.X) : field.RightToLeft ? x - 2 : x + width + 1;
-                _paint.Box(new ScreenRect(caretX, y, MathF.Max(1.5f, 2f * s), lineHeight), 0, UiPainter.ToRaylib(field.FocusColor, alpha));
-            }
-        });
+            float caretX = empty ? (field.RightToLeft ? inner.Right - 2 : inner.X) : field.RightToLeft ? x - 2 : x + width + 1;
+            _paint.Box(new ScreenRect(caretX, y, MathF.Max(1.5f, 2f * s), lineHeight), 0, UiPainter.ToRaylib(field.FocusColor, alpha));
+        }
+        _paint.SetClip(outer);
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class UiDrawer
     readonly UiPainter _paint = new();
     readonly Func<Engine.Texture, Texture2D> _gpuTexture;
     IUiTextRenderer _text = null!;
+    TextLayout.Measure _measure = null!;
+    TextLineCache _lines = new();
     World _world = null!;
 
     /// <param name="gpuTexture">The GPU copy of an engine texture, or the picture a camera draws into it.</param>
@@ -24,7 +26,12 @@ public sealed partial class UiDrawer
     public void Draw(World world, IUiTextRenderer text)
     {
         _world = world;
-        _text = text;
+        if (!ReferenceEquals(_text, text))
+        {
+            _text = text;
+            _measure = text.Measure;
+            _lines = new TextLineCache();
+        }
         var frame = UiLayout.Run(world);
         foreach (var item in frame.Items)
         {
@@ -43,8 +50,16 @@ public sealed partial class UiDrawer
         }
         _paint.SetClip(null);
         if (world.FindSystem<UiEventSystem>()?.OpenDropdown is { IsActiveAndEnabled: true } open)
-            DrawDropdownList(open, frame.Items.FirstOrDefault(i => i.Element == open).Alpha);
+            DrawDropdownList(open, AlphaOf(frame, open));
         _paint.Finish();
+        _lines.EndFrame();
+    }
+
+    static float AlphaOf(UiFrame frame, UiElement element)
+    {
+        foreach (var item in frame.Items)
+            if (item.Element == element) return item.Alpha;
+        return 0f;
     }
 
     // ---- images ----
@@ -93,9 +108,16 @@ public sealed partial class UiDrawer
         }
         if (image.FillAmount <= 0f) return;
         var fan = image.FillPolygon();
-        float x0 = fan.Min(p => p.X), x1 = fan.Max(p => p.X), y0 = fan.Min(p => p.Y), y1 = fan.Max(p => p.Y);
-        var part = new ScreenRect(box.X + box.Width * x0, box.Y + box.Height * y0, box.Width * (x1 - x0), box.Height * (y1 - y0));
-        _paint.Clipped(part, () => _paint.Box(box, radius, colour));
+        Vector2 low = new(float.MaxValue), high = new(float.MinValue);
+        for (int i = 0; i < fan.Count; i++)
+        {
+            low = Vector2.Min(low, fan[i]);
+            high = Vector2.Max(high, fan[i]);
+        }
+        var part = new ScreenRect(box.X + box.Width * low.X, box.Y + box.Height * low.Y, box.Width * (high.X - low.X), box.Height * (high.Y - low.Y));
+        var outer = _paint.ClipTo(part);
+        _paint.Box(box, radius, colour);
+        _paint.SetClip(outer);
     }
 
     /// <summary>The sprite's proportions fitted inside the box, as fractions of it (x right, y down).</summary>
@@ -139,9 +161,8 @@ public sealed partial class UiDrawer
     void DrawTextBlock(string content, ScreenRect box, float size, Alignment alignment, bool wrap, float lineSpacing, float? bestFitMin, Engine.Color colour, float alpha)
     {
         if (size < 1f) return;
-        TextLayout.Measure measure = _text.Measure;
-        if (bestFitMin is float min) size = TextLayout.FitSize(content, min, size, box.Size, wrap, lineSpacing, measure);
-        var lines = TextLayout.Lines(content, size, box.Width, wrap, measure);
+        var measure = _measure;
+        (size, var lines) = _lines.Get(content, size, box.Size, wrap, lineSpacing, bestFitMin, measure);
         float lineHeight = TextLayout.LineHeight(size, lineSpacing, measure);
         float y = box.Y + (box.Height - lines.Count * lineHeight) * alignment.FromTop();
         var tinted = colour.WithAlpha(colour.A * alpha);

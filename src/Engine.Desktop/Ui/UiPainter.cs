@@ -35,12 +35,12 @@ sealed class UiPainter
     }
 
     /// <summary>Runs a drawing step clipped to <paramref name="area"/> inside the current clip.</summary>
-    public void Clipped(ScreenRect area, Action draw)
+    /// <summary>Narrows the clip to <paramref name="area"/> and returns the clip before, to be set back with <see cref="SetClip"/>.</summary>
+    public ScreenRect? ClipTo(ScreenRect area)
     {
         var outer = _clip;
         SetClip(outer is { } o ? o.Intersect(area) : area);
-        draw();
-        SetClip(outer);
+        return outer;
     }
 
     // ---- shapes ----

@@ -69,12 +69,20 @@ public sealed class Animator : Component
         if (CurrentState is null && DefaultState is { } first && _states.TryGetValue(first, out var state)) Enter(state, 0f);
     }
 
+    // An index loop, not All(Holds): the method group and the enumerator would be new for every transition every frame.
+    bool AllHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
+        return true;
+    }
+
     protected internal override void OnUpdate()
     {
         if (CurrentState is null) return;
         foreach (var t in _transitions)
         {
-            if (t.To == CurrentState.Name || t.From is not null && t.From != CurrentState.Name || !t.Conditions.All(Holds)) continue;
+            if (t.To == CurrentState.Name || t.From is not null && t.From != CurrentState.Name || !AllHold(t.Conditions)) continue;
             Play(t.To);
             break;
         }

@@ -46,7 +46,7 @@ public sealed partial class World : IDisposable
     public Vector2 ScreenSize => Platform.ScreenSize;
     public bool QuitRequested { get; private set; }
 
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public ListView<SceneObject> Objects => new(_objects);
 
     public void Quit() => QuitRequested = true;
 
@@ -308,7 +308,10 @@ public sealed partial class World : IDisposable
         return list;
     }
 
-    internal IReadOnlyList<Component> AllComponents => _components;
+    internal ListView<Component> AllComponents => new(_components);
+
+    UI.UiLayoutBuffers? _uiLayoutBuffers;
+    internal UI.UiLayoutBuffers UiLayoutBuffers => _uiLayoutBuffers ??= new();
 
     // ---- systems ----
 

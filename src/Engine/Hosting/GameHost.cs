@@ -66,9 +66,10 @@ public abstract class GameHost : IDisposable
     }
 
     /// <summary>The screenshots asked for since the last draw; the back-end writes them at its draw point.</summary>
-    protected List<string> TakeScreenshotRequests()
+    protected string[] TakeScreenshotRequests()
     {
-        var taken = _screenshots.ToList();
+        if (_screenshots.Count == 0) return [];
+        var taken = _screenshots.ToArray();
         _screenshots.Clear();
         return taken;
     }

@@ -28,8 +28,10 @@ public sealed class Camera : Component
     public static Camera? Main(World world)
     {
         Camera? best = null;
-        foreach (var c in world.FindAll<Camera>())
-            if (c.Enabled && c.TargetTexture is null && (best is null || c.Depth > best.Depth)) best = c;
+        // Asked several times a frame (sky, weather): walked in place rather than through a new list.
+        foreach (var component in world.AllComponents)
+            if (component is Camera { Enabled: true, IsDestroyed: false, TargetTexture: null } c && c.SceneObject.ActiveInHierarchy
+                && (best is null || c.Depth > best.Depth)) best = c;
         return best;
     }
 

@@ -11,6 +11,11 @@ public sealed class Light : Component
     /// <summary>Reach of point and spot lights in world units.</summary>
     public float Range { get; set; } = 10f;
     public float SpotAngle { get; set; } = 45f;
+    /// <summary>
+    /// Never moves or changes while shown: the renderer may bake its light into static surfaces
+    /// (<see cref="MeshRenderer.IsStatic"/>) instead of working it out for every pixel.
+    /// </summary>
+    public bool IsStatic { get; set; }
     /// <summary>How dark the shadows this light casts fall, 0 (none) to 1; overcast skies soften them.</summary>
     public float ShadowStrength { get; set; } = 1f;
 }

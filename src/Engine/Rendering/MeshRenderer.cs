@@ -12,6 +12,11 @@ public sealed class MeshRenderer : Component
 
     public Mesh? Mesh { get; set; }
     public bool CastsShadows { get; set; } = true;
+    /// <summary>
+    /// Never moves while shown: the renderer may bake the light of static lamps (<see cref="Light.IsStatic"/>) into
+    /// its vertices; it then keeps the sun, the ambient light and the other lights per pixel.
+    /// </summary>
+    public bool IsStatic { get; set; }
 
     public Material[] SharedMaterials
     {

@@ -9,14 +9,33 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
     }
+
+    readonly byte[] _pixels;
+    readonly Lock _painting = new();
+    Func<float, float, Color>? _paintWhenUsed;
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
     /// <summary>Rows from the top, four bytes per pixel.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_paintWhenUsed is not null)
+                lock (_painting)
+                {
+                    if (_paintWhenUsed is { } paint)
+                    {
+                        _paintWhenUsed = null;
+                        Paint(paint);
+                    }
+                }
+            return _pixels;
+        }
+    }
     public int Version { get; private set; }
     public bool Smooth { get; set; } = true;
     /// <summary>Drawn into by a camera (mirror views) instead of holding pixels of its own.</summary>
@@ -24,17 +43,19 @@ public sealed class Texture
 
     public void SetPixel(int x, int y, Color c)
     {
+        var pixels = Pixels;
         int i = (y * Width + x) * 4;
-        Pixels[i] = ToByte(c.R);
-        Pixels[i + 1] = ToByte(c.G);
-        Pixels[i + 2] = ToByte(c.B);
-        Pixels[i + 3] = ToByte(c.A);
+        pixels[i] = ToByte(c.R);
+        pixels[i + 1] = ToByte(c.G);
+        pixels[i + 2] = ToByte(c.B);
+        pixels[i + 3] = ToByte(c.A);
     }
 
     public Color GetPixel(int x, int y)
     {
+        var pixels = Pixels;
         int i = (y * Width + x) * 4;
-        return new Color(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
+        return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
     }
 
     /// <summary>Fills every pixel from a function of its normalised position (u right, v down, both 0..1).</summary>
@@ -44,6 +65,16 @@ public sealed class Texture
             for (int x = 0; x < Width; x++)
                 SetPixel(x, y, colourAt((x + 0.5f) / Width, (y + 0.5f) / Height));
         MarkChanged();
+        return this;
+    }
+
+    /// <summary>
+    /// Like <see cref="Paint"/>, but the pixels are painted the first time they are read (when the texture is first
+    /// drawn): generated art nobody looks at this run costs the start-up nothing.
+    /// </summary>
+    public Texture PaintWhenUsed(Func<float, float, Color> colourAt)
+    {
+        lock (_painting) _paintWhenUsed = colourAt;
         return this;
     }
 

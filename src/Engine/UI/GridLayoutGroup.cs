@@ -31,34 +31,32 @@ public sealed class GridLayoutGroup : LayoutGroup
         new(columns * CellSize.X + (columns - 1) * Spacing.X, rows * CellSize.Y + (rows - 1) * Spacing.Y);
 
     /// <summary>With a fixed row count the grid grows in width, otherwise in height.</summary>
-    internal override Vector2 FitSize(IReadOnlyList<UiRect> children)
+    internal override Vector2 FitSize(ReadOnlySpan<UiRect> children)
     {
         if (Constraint == GridConstraint.FixedRowCount)
         {
-            var (columns, rows) = Shape(0, children.Count);
+            var (columns, rows) = Shape(0, children.Length);
             return new Vector2(Block(columns, rows).X + Padding.Horizontal, float.NaN);
         }
         if (Constraint == GridConstraint.FixedColumnCount)
         {
-            var (columns, rows) = Shape(0, children.Count);
+            var (columns, rows) = Shape(0, children.Length);
             return new Vector2(float.NaN, Block(columns, rows).Y + Padding.Vertical);
         }
         return new Vector2(float.NaN, float.NaN);
     }
 
-    internal override (Vector2 Min, Vector2 Max)[] Slots(Vector2 min, Vector2 max, IReadOnlyList<UiRect> children)
+    internal override void Slots(Vector2 min, Vector2 max, ReadOnlySpan<UiRect> children, Span<(Vector2 Min, Vector2 Max)> slots)
     {
-        var (columns, rows) = Shape(max.X - min.X - Padding.Horizontal, children.Count);
-        if (Constraint == GridConstraint.Flexible) columns = Math.Min(columns, Math.Max(1, children.Count));
+        var (columns, rows) = Shape(max.X - min.X - Padding.Horizontal, children.Length);
+        if (Constraint == GridConstraint.Flexible) columns = Math.Min(columns, Math.Max(1, children.Length));
         var topLeft = BlockOrigin(min, max, Block(columns, rows));
-        var slots = new (Vector2, Vector2)[children.Count];
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < children.Length; i++)
         {
             int column = i % columns, row = i / columns;
             float x = topLeft.X + column * (CellSize.X + Spacing.X);
             float top = topLeft.Y - row * (CellSize.Y + Spacing.Y);
             slots[i] = (new Vector2(x, top - CellSize.Y), new Vector2(x + CellSize.X, top));
         }
-        return slots;
     }
 }

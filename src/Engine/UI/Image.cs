@@ -29,5 +29,18 @@ public sealed class Image : UiElement
     }
 
     /// <summary>The shown part as a triangle fan in fractions of the box (x right, y down, like texture coordinates).</summary>
-    public IReadOnlyList<System.Numerics.Vector2> FillPolygon() => ImageFill.Polygon(FillMethod, FillOrigin, FillClockwise, _fill);
+    public IReadOnlyList<System.Numerics.Vector2> FillPolygon()
+    {
+        // Drawn every frame and rarely changed: the fan is worked out again only when the fill does.
+        var shape = (FillMethod, FillOrigin, FillClockwise, _fill);
+        if (_polygon is null || shape != _polygonShape)
+        {
+            _polygon = ImageFill.Polygon(FillMethod, FillOrigin, FillClockwise, _fill);
+            _polygonShape = shape;
+        }
+        return _polygon;
+    }
+
+    IReadOnlyList<System.Numerics.Vector2>? _polygon;
+    (ImageFillMethod, FillOrigin, bool, float) _polygonShape;
 }

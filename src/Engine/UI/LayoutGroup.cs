@@ -22,10 +22,10 @@ public abstract class LayoutGroup : Component
     public bool FitContent { get; set; }
 
     /// <summary>The size the group wants for these children; NaN on an axis it leaves alone.</summary>
-    internal abstract Vector2 FitSize(IReadOnlyList<UiRect> children);
+    internal abstract Vector2 FitSize(ReadOnlySpan<UiRect> children);
 
-    /// <summary>A slot for each child, in the group's units.</summary>
-    internal abstract (Vector2 Min, Vector2 Max)[] Slots(Vector2 min, Vector2 max, IReadOnlyList<UiRect> children);
+    /// <summary>Writes a slot for each child, in the group's units.</summary>
+    internal abstract void Slots(Vector2 min, Vector2 max, ReadOnlySpan<UiRect> children, Span<(Vector2 Min, Vector2 Max)> slots);
 
     /// <summary>Offset that places a block of this size in the padded box by the child alignment.</summary>
     protected Vector2 BlockOrigin(Vector2 min, Vector2 max, Vector2 block)
@@ -48,20 +48,20 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     protected abstract bool Vertical { get; }
 
-    internal override Vector2 FitSize(IReadOnlyList<UiRect> children)
+    internal override Vector2 FitSize(ReadOnlySpan<UiRect> children)
     {
         float along = Along(children) + (Vertical ? Padding.Vertical : Padding.Horizontal);
         return Vertical ? new Vector2(float.NaN, along) : new Vector2(along, float.NaN);
     }
 
-    float Along(IReadOnlyList<UiRect> children)
+    float Along(ReadOnlySpan<UiRect> children)
     {
         float total = 0;
         foreach (var c in children) total += Vertical ? c.SizeDelta.Y : c.SizeDelta.X;
-        return total + Spacing * Math.Max(0, children.Count - 1);
+        return total + Spacing * Math.Max(0, children.Length - 1);
     }
 
-    internal override (Vector2 Min, Vector2 Max)[] Slots(Vector2 min, Vector2 max, IReadOnlyList<UiRect> children)
+    internal override void Slots(Vector2 min, Vector2 max, ReadOnlySpan<UiRect> children, Span<(Vector2 Min, Vector2 Max)> slots)
     {
         var inner = new Vector2(max.X - min.X - Padding.Horizontal, max.Y - min.Y - Padding.Vertical);
         float across = 0;
@@ -69,10 +69,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
         if (StretchAcross) across = Vertical ? inner.X : inner.Y;
         var block = Vertical ? new Vector2(across, Along(children)) : new Vector2(Along(children), across);
         var topLeft = BlockOrigin(min, max, block);
-        var slots = new (Vector2, Vector2)[children.Count];
         float cursor = 0;
         var at = ChildAlignment.Fraction();
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < children.Length; i++)
         {
             var own = children[i].SizeDelta;
             if (Vertical)
@@ -92,7 +91,6 @@ public abstract class LinearLayoutGroup : LayoutGroup
                 cursor += own.X + Spacing;
             }
         }
-        return slots;
     }
 }
 

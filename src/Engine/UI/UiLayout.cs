@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.UI;
 
@@ -6,24 +7,29 @@ namespace Engine.UI;
 /// pointer through and allow interaction, and the clip of scroll views.</summary>
 public readonly record struct UiDrawItem(UiElement Element, float Alpha, bool Interactable, bool BlocksRaycasts, ScreenRect? Clip);
 
-/// <summary>The shown widgets of every canvas in drawing order (later ones on top), after one layout pass.</summary>
-public sealed class UiFrame
+/// <summary>
+/// The shown widgets of every canvas in drawing order (later ones on top), after one layout pass. The items are the
+/// world's layout buffer: they hold until the next layout of the same world.
+/// </summary>
+public readonly struct UiFrame
 {
+    readonly List<UiDrawItem> _items;
+
     internal UiFrame(int pass, List<UiDrawItem> items)
     {
         Pass = pass;
-        Items = items;
+        _items = items;
     }
 
     public int Pass { get; }
-    public IReadOnlyList<UiDrawItem> Items { get; }
+    public ListView<UiDrawItem> Items => new(_items);
 
     /// <summary>The topmost widget under a window point that catches the pointer.</summary>
     public UiDrawItem? HitTest(Vector2 screen)
     {
-        for (int i = Items.Count - 1; i >= 0; i--)
+        for (int i = _items.Count - 1; i >= 0; i--)
         {
-            var item = Items[i];
+            var item = _items[i];
             if (!item.BlocksRaycasts || !item.Element.RaycastTarget) continue;
             if (item.Clip is { } clip && !clip.Contains(screen)) continue;
             if (item.Element.Rect.ContainsScreenPoint(screen)) return item;
@@ -40,63 +46,76 @@ public static class UiLayout
     public static UiFrame Run(World world)
     {
         int pass = Interlocked.Increment(ref _passes);
-        var canvases = world.FindAll<Canvas>()
-            .Where(c => c.Enabled && c.SceneObject.Transform.Parent?.Owner.GetComponentInParent<Canvas>() is null)
-            .OrderBy(c => c.SortOrder)
-            .ToList();
-        var items = new List<UiDrawItem>();
+        var buffers = world.UiLayoutBuffers;
+        buffers.Items.Clear();
         var screen = world.ScreenSize;
-        foreach (var canvas in canvases)
+        foreach (var canvas in buffers.RootCanvases(world))
         {
             float scale = canvas.ScaleFor(screen);
             var root = canvas.Rect;
             root.ApplyRoot(screen / scale, scale, screen.Y, pass);
             var state = Apply(canvas.SceneObject, new Inherited(1f, true, true, null));
-            Collect(canvas.SceneObject, state, items);
-            VisitChildren(canvas.SceneObject, root, state, items, pass);
+            Collect(canvas.SceneObject, state, buffers.Items);
+            VisitChildren(canvas.SceneObject, root, state, buffers, pass);
         }
-        return new UiFrame(pass, items);
+        return new UiFrame(pass, buffers.Items);
     }
 
     readonly record struct Inherited(float Alpha, bool Interactable, bool Blocks, ScreenRect? Clip);
 
-    static void VisitChildren(SceneObject parent, UiRect parentRect, Inherited state, List<UiDrawItem> items, int pass)
+    // Each call keeps its own part at the end of the shared stacks and gives it back before returning.
+    static void VisitChildren(SceneObject parent, UiRect parentRect, Inherited state, UiLayoutBuffers buffers, int pass)
     {
-        var shown = new List<SceneObject>();
+        var shown = buffers.Shown;
+        int first = shown.Count;
         foreach (var child in parent.Transform.Children)
             if (child.Owner.ActiveSelf && !child.Owner.IsDestroyed) shown.Add(child.Owner);
-        if (shown.Count == 0) return;
+        int end = shown.Count;
+        if (end == first) return;
 
-        (Vector2, Vector2)[]? slots = null;
-        List<UiRect>? slotted = null;
+        var rects = buffers.Rects;
+        var slots = buffers.Slots;
+        int slotsFirst = slots.Count;
+        bool slotted = false;
         if (EnabledGroup(parent) is { } group)
         {
-            slotted = shown.Select(o => o.GetComponent<UiRect>()).OfType<UiRect>().ToList();
-            slots = group.Slots(parentRect.LocalMin, parentRect.LocalMax, slotted);
+            int rectsFirst = rects.Count;
+            for (int i = first; i < end; i++)
+                if (shown[i].GetComponent<UiRect>() is { } r) rects.Add(r);
+            int count = rects.Count - rectsFirst;
+            CollectionsMarshal.SetCount(slots, slotsFirst + count);
+            group.Slots(parentRect.LocalMin, parentRect.LocalMax, CollectionsMarshal.AsSpan(rects).Slice(rectsFirst, count),
+                CollectionsMarshal.AsSpan(slots).Slice(slotsFirst, count));
+            rects.RemoveRange(rectsFirst, count);
+            slotted = true;
         }
 
         if (parent.GetComponent<ScrollRect>() is { Enabled: true })
             state = state with { Clip = state.Clip is { } outer ? outer.Intersect(parentRect.ScreenRect) : parentRect.ScreenRect };
 
-        foreach (var child in shown)
+        int nextSlot = slotsFirst;
+        for (int i = first; i < end; i++)
         {
+            var child = shown[i];
             var rect = child.GetComponent<UiRect>();
             if (rect is null)
             {
                 // A plain object in a UI tree passes its parent's box on to its children.
-                VisitChildren(child, parentRect, Apply(child, state), items, pass);
+                VisitChildren(child, parentRect, Apply(child, state), buffers, pass);
                 continue;
             }
-            (Vector2, Vector2)? slot = slotted is null ? null : slots![slotted.IndexOf(rect)];
+            (Vector2, Vector2)? slot = slotted ? slots[nextSlot++] : null;
             Vector2? fit = null;
             if (EnabledGroup(child) is { FitContent: true } own)
-                fit = own.FitSize(ShownRects(child));
+                fit = FitSize(own, child, rects);
             rect.Apply(parentRect.LocalMin, parentRect.LocalMax, parentRect.ToScreen, slot, fit, pass);
 
             var childState = Apply(child, state);
-            Collect(child, childState, items);
-            VisitChildren(child, rect, childState, items, pass);
+            Collect(child, childState, buffers.Items);
+            VisitChildren(child, rect, childState, buffers, pass);
         }
+        shown.RemoveRange(first, end - first);
+        slots.RemoveRange(slotsFirst, slots.Count - slotsFirst);
     }
 
     static Inherited Apply(SceneObject obj, Inherited state) =>
@@ -114,11 +133,13 @@ public static class UiLayout
     static LayoutGroup? EnabledGroup(SceneObject obj) =>
         obj.GetComponent<LayoutGroup>() is { Enabled: true } g ? g : null;
 
-    static List<UiRect> ShownRects(SceneObject obj)
+    static Vector2 FitSize(LayoutGroup group, SceneObject obj, List<UiRect> rects)
     {
-        var list = new List<UiRect>();
+        int first = rects.Count;
         foreach (var child in obj.Transform.Children)
-            if (child.Owner.ActiveSelf && child.Owner.GetComponent<UiRect>() is { } r) list.Add(r);
-        return list;
+            if (child.Owner.ActiveSelf && child.Owner.GetComponent<UiRect>() is { } r) rects.Add(r);
+        var size = group.FitSize(CollectionsMarshal.AsSpan(rects)[first..]);
+        rects.RemoveRange(first, rects.Count - first);
+        return size;
     }
 }

@@ -92,6 +92,9 @@ public sealed class StoredSettingsFileTests
     [InlineData("int", "7")]
     [InlineData("text", 5L)]
     [InlineData("text", new byte[] { 0, 255 })]
+    [InlineData("bool", 1L)]
+    [InlineData("INT", 5L)]
+    [InlineData("", "x")]
     public void CellThatDoesNotMatchItsKindIsUnreadableByEveryRead(string kind, object? cell)
     {
         using var folder = new TempFolder();

@@ -55,4 +55,30 @@ public class TextLayoutTests
         text.RightToLeft = rtl;
         Assert.Equal(drawn, text.DrawnAlignment);
     }
+
+    [Fact]
+    public void Line_cache_keeps_a_drawn_text_and_lays_out_a_changed_or_forgotten_one_anew()
+    {
+        int measured = 0;
+        TextLayout.Measure counting = (text, size) => { measured++; return Mono(text, size); };
+        var cache = new TextLineCache();
+        var box = new Vector2(40, 100);
+
+        var first = cache.Get("aaaa bbbb", 10, box, wrap: true, 1f, null, counting);
+        Assert.Equal(["aaaa", "bbbb"], first.Lines);
+        cache.EndFrame();
+        int afterFirst = measured;
+        Assert.Equal(first, cache.Get("aaaa bbbb", 10, box, wrap: true, 1f, null, counting));
+        Assert.Equal(afterFirst, measured);
+
+        Assert.Equal(["aaaa bbbb"], cache.Get("aaaa bbbb", 10, box with { X = 100 }, wrap: true, 1f, null, counting).Lines);
+        Assert.Equal(20f, cache.Get("aaaa bbbb", 40, new Vector2(40, 40), wrap: true, 1f, 8f, counting).Size);
+
+        // Not drawn for a whole frame: forgotten, and measured again when it comes back.
+        cache.EndFrame();
+        cache.EndFrame();
+        int beforeReturn = measured;
+        cache.Get("aaaa bbbb", 10, box, wrap: true, 1f, null, counting);
+        Assert.True(measured > beforeReturn);
+    }
 }

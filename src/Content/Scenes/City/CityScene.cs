@@ -19,8 +19,12 @@ public static class CityScene
     public const string TestDriveName = "City Test Drive";
     public const int BuildIndex = 4;
     public const int TestDriveBuildIndex = 5;
-    /// <summary>Merged scenery is cut into squares of this size so the renderer can skip what is out of view.</summary>
-    public const float BatchCellSize = 100f;
+    /// <summary>
+    /// Merged scenery is cut into squares of this size so the renderer can skip what is out of view. Squares of
+    /// 250 m give a view about 90 fewer draws than 100 m did at the same frame time; one square for the whole city
+    /// halves the draws again but costs more, since every vertex is then drawn whether seen or not.
+    /// </summary>
+    public const float BatchCellSize = 250f;
     public const string ControllerName = "Scene Setting";
     public const string SpawnPointName = "Car Spawn Point";
     /// <summary>The trigger zone that takes the player back to the garage.</summary>

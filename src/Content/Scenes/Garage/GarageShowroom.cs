@@ -51,9 +51,9 @@ static class GarageShowroom
     {
         var deck = world.CreateObject("Turntable");
         Prop(world, deck, "Turntable Base", MeshBuilder.Cylinder(TurntableRadius + 0.08f, TurntableHeight - 0.03f, 72), Plinth,
-            new Vector3(0, (TurntableHeight - 0.03f) / 2, 0));
-        Prop(world, deck, "Turntable Deck", MeshBuilder.Cylinder(TurntableRadius, 0.04f, 72), Deck, new Vector3(0, TurntableHeight - 0.02f, 0));
-        Prop(world, deck, "Turntable Glow", MeshBuilder.Torus(TurntableRadius + 0.08f, 0.025f, 96, 8), RimGlow, new Vector3(0, 0.03f, 0));
+            new Vector3(0, (TurntableHeight - 0.03f) / 2, 0), turns: true);
+        Prop(world, deck, "Turntable Deck", MeshBuilder.Cylinder(TurntableRadius, 0.04f, 72), Deck, new Vector3(0, TurntableHeight - 0.02f, 0), turns: true);
+        Prop(world, deck, "Turntable Glow", MeshBuilder.Torus(TurntableRadius + 0.08f, 0.025f, 96, 8), RimGlow, new Vector3(0, 0.03f, 0), turns: true);
         // Something to stand on when the car is given a body.
         var ground = deck.AddComponent<BoxCollider>();
         ground.Size = new Vector3(TurntableRadius * 1.6f, TurntableHeight, TurntableRadius * 1.6f);
@@ -114,13 +114,16 @@ static class GarageShowroom
         light.Color = colour;
         light.Intensity = intensity;
         light.Range = range;
+        light.IsStatic = true;
         light.Transform.Position = at;
     }
 
-    static SceneObject Prop(World world, SceneObject parent, string name, MeshBuilder mesh, Material material, Vector3 localPosition)
+    static SceneObject Prop(World world, SceneObject parent, string name, MeshBuilder mesh, Material material, Vector3 localPosition, bool turns = false)
     {
         var obj = world.CreateObject(name, parent.Transform);
         var renderer = obj.AddComponent<MeshRenderer>();
+        // The room never moves, so its lamps' light is baked into it; the turntable turns and stays lit per pixel.
+        renderer.IsStatic = !turns;
         renderer.Mesh = mesh.Build(name);
         renderer.SharedMaterials = new[] { material };
         obj.Transform.LocalPosition = localPosition;

@@ -1,0 +1,25 @@
+namespace Engine.Tests.Rendering;
+
+public class TextureTests
+{
+    [Fact]
+    public void Art_painted_when_used_is_painted_once_on_the_first_read_of_its_pixels()
+    {
+        int calls = 0;
+        var texture = new Texture("stripes", 4, 2).PaintWhenUsed((u, _) =>
+        {
+            calls++;
+            return u < 0.5f ? Color.White : Color.Black;
+        });
+        Assert.Equal(0, calls);
+        Assert.Equal(0, texture.Version);
+
+        Assert.Equal(255, texture.Pixels[0]);
+        Assert.Equal(0, texture.Pixels[3 * 4]);
+        Assert.Equal(8, calls);
+        Assert.Equal(1, texture.Version);
+
+        Assert.Equal(Color.Black, texture.GetPixel(3, 1));
+        Assert.Equal(8, calls);
+    }
+}

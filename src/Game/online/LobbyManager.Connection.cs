@@ -11,7 +11,7 @@ public sealed partial class LobbyManager
     {
         if (Session.IsConnected)
         {
-            Show(nickPanel?.SceneObject, false);
+            Show(NickPanel, false);
             return;
         }
         if (nickPanel is not null) Session.Nickname = nickPanel.Text;
@@ -36,7 +36,7 @@ public sealed partial class LobbyManager
         int regionIndex = SetsServerRegionDropdown?.Value ?? 0;
         if (regionIndex < SetsServerRegionGame.Length) ConnectToServer(SetsServerRegionGame[regionIndex]);
         else Session.Connect();
-        Show(nickPanel?.SceneObject, false);
+        Show(NickPanel, false);
         Info.Show("Connecting to server");
     }
 
@@ -104,7 +104,7 @@ public sealed partial class LobbyManager
         Log("Entering to lobby");
         if (Session.PlayersOnline >= FullServerPlayers)
         {
-            Show(nickPanel?.SceneObject, true);
+            Show(NickPanel, true);
             Show(fullServerShow?.SceneObject, true);
             Session.Disconnect();
             return;
@@ -117,7 +117,7 @@ public sealed partial class LobbyManager
     {
         SetText(status, "Entered to lobby");
         Log("Entered to lobby");
-        Show(nickPanel?.SceneObject, false);
+        Show(NickPanel, false);
         Show(browseRoomsPanel, true);
         Show(createRoomButton, true);
         Show(exitRoomButton, false);
@@ -128,7 +128,7 @@ public sealed partial class LobbyManager
     {
         SetText(status, "Exited to lobby");
         Log("Exited to lobby");
-        Show(nickPanel?.SceneObject, true);
+        Show(NickPanel, true);
         Show(browseRoomsPanel, false);
         Show(createRoomButton, false);
         Show(exitRoomButton, false);
@@ -141,7 +141,7 @@ public sealed partial class LobbyManager
         if (fullServerShow?.SceneObject.ActiveSelf == true) return;
         SetText(status, "Ready to connect");
         SetText(informer, "Disconnected: " + why);
-        Show(nickPanel?.SceneObject, true);
+        Show(NickPanel, true);
         Show(browseRoomsPanel, false);
         Show(createRoomButton, false);
         Show(CreateRoomPanel, false);

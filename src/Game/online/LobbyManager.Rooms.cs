@@ -76,7 +76,7 @@ public sealed partial class LobbyManager
     {
         SetText(status, what);
         Log(what);
-        Show(nickPanel?.SceneObject, false);
+        Show(NickPanel, false);
         Show(browseRoomsPanel, false);
         Show(createRoomButton, false);
         Show(exitRoomButton, true);
@@ -97,7 +97,7 @@ public sealed partial class LobbyManager
     {
         SetText(status, "Exited room");
         Log("Exited room");
-        Show(nickPanel?.SceneObject, false);
+        Show(NickPanel, false);
         Show(browseRoomsPanel, true);
         Show(createRoomButton, true);
         Show(exitRoomButton, false);

@@ -17,6 +17,8 @@ public sealed partial class LobbyManager : Component
 
     public string gameplaySceneName = "Gameplay Scene Name";
     public InputField? nickPanel;
+    /// <summary>The panel the nickname field sits on, shown and hidden as the nickname panel; the field's own object when unset.</summary>
+    public SceneObject? nickPanelRoot;
     /// <summary>The room number entry (digits).</summary>
     public InputField? RoomNamePanel;
     public SceneObject? browseRoomsPanel;
@@ -112,6 +114,8 @@ public sealed partial class LobbyManager : Component
     }
 
     static void Show(SceneObject? obj, bool shown) => obj?.SetActive(shown);
+
+    SceneObject? NickPanel => nickPanelRoot ?? nickPanel?.SceneObject;
 
     void Log(string line) => World.Log.Info(line);
 

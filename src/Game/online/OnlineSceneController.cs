@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Data;
 using Net.Client;
 using Net.Protocol;
@@ -24,6 +25,8 @@ public sealed partial class OnlineSceneController : Component
     public Transform[] spawnPoints = Array.Empty<Transform>();
     public SceneObject? menu;
     public OnlineVehicleList? OnlineVehicles;
+    /// <summary>The menu's car choice, set to the car offered first.</summary>
+    public Dropdown? CarDropdown;
 
     NetworkSystem Network => NetworkSystem.Of(World);
     NetSession Session => Network.Session;
@@ -38,6 +41,7 @@ public sealed partial class OnlineSceneController : Component
             int chosen = World.Store.GetInt(GarageKeys.ChosenCar);
             if (chosen >= 0 && chosen < (OnlineVehicles?.vehicles.Length ?? 0)) selectedCarIndex = chosen;
         });
+        CarDropdown?.SetValueWithoutNotify(selectedCarIndex);
         Subscribe();
         if (reconnectIfFails && !Session.InRoom) ConnectToNetwork();
         else if (Session.InRoom) menu?.SetActive(true);

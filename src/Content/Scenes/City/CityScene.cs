@@ -34,12 +34,7 @@ public static class CityScene
 
     static void Build(World world, Vector3 start, Vector3 facing)
     {
-        var kit = new CityKit(world);
-        CityStreets.Build(kit);
-        CityBuildings.Build(kit);
-        CityProps.Build(kit);
-        CityOpenSpaces.Build(kit);
-        var sky = CitySky.Build(world, kit);
+        var (kit, sky) = BuildGround(world);
         var scene = Controller(world, start, facing);
         CityGarageZone.Build(kit, scene);
 
@@ -48,6 +43,25 @@ public static class CityScene
         hud.Controls = world.CreateObject(PlayerInputName).AddComponent<PlayerVehicleInput>();
         CityEquipmentHud.Build(hud.Transform, scene, hud.Controls);
         CityServices.Build(kit, scene, new CityServicePanels(hud.Transform), CarDirt.Of(world));
+        BatchAndHorizon(world, kit);
+        var camera = Camera(world, start, facing);
+        CitySettingsPanel.Build(world, hud, camera, sky);
+    }
+
+    /// <summary>The streets, buildings, props, open spaces and sky: the city before anything that drives in it.</summary>
+    internal static (CityKit Kit, CitySkyParts Sky) BuildGround(World world)
+    {
+        var kit = new CityKit(world);
+        CityStreets.Build(kit);
+        CityBuildings.Build(kit);
+        CityProps.Build(kit);
+        CityOpenSpaces.Build(kit);
+        return (kit, CitySky.Build(world, kit));
+    }
+
+    /// <summary>Merges the scenery built into <paramref name="kit"/>, then builds and merges the horizon.</summary>
+    internal static void BatchAndHorizon(World world, CityKit kit)
+    {
         StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
         // The horizon is always in view and the street furniture is small and has paints of its own: each merges
         // into one batch per material rather than one per square.
@@ -55,8 +69,6 @@ public static class CityScene
         CityHorizon.Build(horizon);
         CityStreetFurniture.Build(horizon);
         StaticBatcher.Combine(world, horizon.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), HorizonBatchName);
-        var camera = Camera(world, start, facing);
-        CitySettingsPanel.Build(world, hud, camera, sky);
     }
 
     static SceneSetting Controller(World world, Vector3 start, Vector3 facing)
@@ -77,7 +89,7 @@ public static class CityScene
         return scene;
     }
 
-    static Engine.Camera Camera(World world, Vector3 start, Vector3 facing)
+    internal static Engine.Camera Camera(World world, Vector3 start, Vector3 facing)
     {
         var obj = world.CreateObject("Main Camera");
         obj.Tag = "MainCamera";

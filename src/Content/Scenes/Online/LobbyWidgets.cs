@@ -7,7 +7,7 @@ using Game.Online;
 namespace Content.Scenes.Online;
 
 /// <summary>The lobby's two templates: a room entry with its join button, and a chat line.</summary>
-static class LobbyWidgets
+public static class LobbyWidgets
 {
     public const string RoomItemPath = "Online/Lobby Room Item";
     public const string ChatLinePath = "Online/Lobby Chat Line";

@@ -13,7 +13,7 @@ namespace Content.Scenes.Online;
 /// The online driving screen: the names over other players' cars, the info line, the horn and smoke buttons, the
 /// way back to the garage, and the menu with the car, spawn, behaviour, control style, graphics and restart.
 /// </summary>
-static class OnlineHud
+public static class OnlineHud
 {
     public const string MenuPanel = "Online Menu";
     public const string MenuButton = "Online Menu Button";

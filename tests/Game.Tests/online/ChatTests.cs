@@ -15,7 +15,7 @@ public sealed class ChatTests
     public void The_eighth_line_takes_the_first_away_and_seven_remain()
     {
         using var rig = new OnlineRig();
-        var players = rig.InRoom(2, seed: (_, store) => store.SetInt(OnlineKeys.OpenChatInOnlineGame, 1));
+        var players = rig.InRoom(2, seed: (_, kit) => kit.Store.SetInt(OnlineKeys.OpenChatInOnlineGame, 1));
         var lobby = OnlineRig.Lobby(players[1]);
         Assert.True(lobby.chatLinesPanel!.ActiveSelf);
         for (int i = 1; i <= 8; i++) rig.Server.Say("line " + i);
@@ -40,7 +40,7 @@ public sealed class ChatTests
     public void A_player_cannot_speak_under_another_name_and_Persian_lines_stay_as_typed()
     {
         using var rig = new OnlineRig();
-        var players = rig.InRoom(2, seed: (_, store) => store.SetInt(OnlineKeys.OpenChatInOnlineGame, 1));
+        var players = rig.InRoom(2, seed: (_, kit) => kit.Store.SetInt(OnlineKeys.OpenChatInOnlineGame, 1));
         var lobby = OnlineRig.Lobby(players[0]);
         OnlineRig.Session(players[1]).CallRoom(LobbyManager.ChatCall, CallTarget.Others, "Server", "سلام دوستان");
         OnlineRig.Session(players[1]).CallRoom(LobbyManager.ChatCall, CallTarget.Others, "only one argument");

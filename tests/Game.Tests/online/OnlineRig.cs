@@ -26,12 +26,12 @@ sealed class OnlineRig : IDisposable
     public RoomServer Server { get; }
     public string Address => "127.0.0.1:" + Server.Port;
 
-    /// <summary>A player's game, booted on a store <paramref name="seed"/> may fill first, pointed at the test server.</summary>
-    public GameKit Player(Action<Engine.Storage.StoredSettings>? seed = null)
+    /// <summary>A player's game pointed at the test server; <paramref name="seed"/> may prepare its store once it runs.</summary>
+    public GameKit Player(Action<GameKit>? seed = null)
     {
         var kit = new GameKit();
-        seed?.Invoke(kit.Store);
         kit.Boot();
+        seed?.Invoke(kit);
         var settings = Net(kit).Session.Settings;
         settings.Port = Server.Port;
         settings.DisconnectTimeoutMs = 2000;
@@ -95,9 +95,9 @@ sealed class OnlineRig : IDisposable
         Until("the online scene with its menu", () => Session(kit).InRoom && kit.World.FindFirst<OnlineSceneController>()?.menu is { ActiveSelf: true });
 
     /// <summary>Players in the lobby, then all in one room created by the first.</summary>
-    public GameKit[] InRoom(int count, string number = "1234", Action<int, Engine.Storage.StoredSettings>? seed = null)
+    public GameKit[] InRoom(int count, string number = "1234", Action<int, GameKit>? seed = null)
     {
-        var players = Enumerable.Range(0, count).Select(i => Player(store => seed?.Invoke(i, store))).ToArray();
+        var players = Enumerable.Range(0, count).Select(i => Player(kit => seed?.Invoke(i, kit))).ToArray();
         InLobby(players[0], "Player 1");
         CreateRoom(players[0], number);
         for (int i = 1; i < count; i++)

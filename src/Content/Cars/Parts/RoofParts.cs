@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using static Content.Cars.Parts.CarSurface;
 
@@ -41,12 +42,17 @@ public static class RoofParts
     {
         float front = f.RoofFrontZ - 0.05f, rear = f.RoofRearZ + 0.08f;
         if (rear > front - 0.4f) rear = front - 0.4f;
-        float y = f.RoofY, x = f.RoofHalfWidth * 0.85f;
+        float x = f.RoofHalfWidth * 0.85f;
+        // The roof falls away towards its edges and ends; each foot reaches down to the roof where it stands.
+        float Roof(float z) => f.TopAt(z) - f.Shape.Crown * 0.8f;
+        float y = MathF.Max(Roof(front), Roof(rear));
+        MeshBuilder Foot(float s, float z, float top, float width) =>
+            Shapes.Block(new Vector3(s * x, (Roof(z) - 0.01f + top) / 2, z), new Vector3(width, top - Roof(z) + 0.01f, 0.05f), 0.01f);
 
         var rails = new PartBuilder();
         FrontParts.AddPair(rails, Trim, s => Shapes.Rod(new Vector3(s * x, y + 0.05f, front), new Vector3(s * x, y + 0.05f, rear), 0.015f));
-        FrontParts.AddPair(rails, Trim, s => Shapes.Block(new Vector3(s * x, y + 0.02f, front), new Vector3(0.03f, 0.06f, 0.05f), 0.01f));
-        FrontParts.AddPair(rails, Trim, s => Shapes.Block(new Vector3(s * x, y + 0.02f, rear), new Vector3(0.03f, 0.06f, 0.05f), 0.01f));
+        FrontParts.AddPair(rails, Trim, s => Foot(s, front, y + 0.05f, 0.03f));
+        FrontParts.AddPair(rails, Trim, s => Foot(s, rear, y + 0.05f, 0.03f));
         foreach (var t in new[] { 0.3f, 0.7f })
         {
             float z = front + (rear - front) * t;
@@ -67,7 +73,7 @@ public static class RoofParts
             basket.Add(Trim, Shapes.Rod(new Vector3(-bx, by, z), new Vector3(bx, by, z), 0.01f));
         }
         foreach (var z in new[] { front, rear })
-            FrontParts.AddPair(basket, Trim, s => Shapes.Rod(new Vector3(s * bx, y, z), new Vector3(s * bx, by + 0.08f, z), 0.012f));
+            FrontParts.AddPair(basket, Trim, s => Shapes.Rod(new Vector3(s * bx, Roof(z) - 0.01f, z), new Vector3(s * bx, by + 0.08f, z), 0.012f));
 
         var ladder = new PartBuilder();
         FrontParts.AddPair(ladder, Chrome, s => Shapes.Rod(new Vector3(s * x, y + 0.12f, front + 0.1f), new Vector3(s * x, y + 0.12f, rear - 0.1f), 0.02f));
@@ -77,7 +83,7 @@ public static class RoofParts
             ladder.Add(Chrome, Shapes.Rod(new Vector3(-x, y + 0.12f, z), new Vector3(x, y + 0.12f, z), 0.014f));
         }
         foreach (var z in new[] { front, rear })
-            FrontParts.AddPair(ladder, Trim, s => Shapes.Block(new Vector3(s * x, y + 0.06f, z), new Vector3(0.04f, 0.12f, 0.05f), 0.01f));
+            FrontParts.AddPair(ladder, Trim, s => Foot(s, z, y + 0.12f, 0.04f));
 
         return new[]
         {

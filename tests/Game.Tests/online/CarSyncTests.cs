@@ -31,7 +31,7 @@ public sealed class CarSyncTests
         // Stripped and marked at once, the parts still the template's.
         Assert.Equal(LoadInformationInOnlineGame.RemoteTag, copy.SceneObject.Tag);
         Assert.NotNull(copy.Arrow);
-        Assert.Empty(copy.SceneObject.SelfAndDescendants().Where(o => o.Name == LoadInformationInOnlineGame.BrakeCaliperName && !o.IsDestroyed));
+        Assert.DoesNotContain(copy.SceneObject.SelfAndDescendants(), o => o.Name == LoadInformationInOnlineGame.BrakeCaliperName && !o.IsDestroyed);
         Assert.Equal(RimOption, copy.Car!.NumWheel);
         Assert.False(RimsShown(copy, RimOption));
 

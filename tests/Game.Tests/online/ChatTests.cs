@@ -1,7 +1,5 @@
-using Content.Scenes.Online;
 using Engine.UI;
 using Game.Online;
-using Net.Client;
 using Net.Protocol;
 
 namespace Game.Tests.Online;

@@ -1,8 +1,6 @@
 using Content.Scenes.Online;
-using Engine.UI;
 using Game.Online;
 using Net.Client;
-using Net.Protocol;
 using TestKit;
 
 namespace Game.Tests.Online;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Content.Scenes.Online;
-using Engine;
 using Game.Online;
 using Net.Client;
 using Net.Server;

@@ -28,15 +28,14 @@ public sealed class OnlineSceneTests
     {
         using var rig = new OnlineRig();
         var players = rig.InRoom(3);
-        var first = rig.Spawn(players[1]);
+        var first = SpawnNow(players[1], 0);
         Assert.Equal(OnlineRig.Scene(players[1]).spawnPoints[1].Position + Vector3.UnitY, first.Transform.Position);
+        rig.Until("the car on the others' screens", () => OnlineRig.RemoteCar(players[0], 2) is not null && OnlineRig.RemoteCar(players[2], 2) is not null);
         rig.Seconds(1f);
         var stood = first.Transform.Position;
         int owner = first.GetComponent<NetworkIdentity>()!.OwnerNumber;
 
-        OnlineRig.Scene(players[1]).SelectVehicle(3);
-        OnlineRig.Scene(players[1]).Spawn();
-        var second = PlayerVehicles.Of(players[1].World).Active!.GetComponent<LoadInformationInOnlineGame>()!;
+        var second = SpawnNow(players[1], 3);
         Assert.Equal(stood + Vector3.UnitY, second.Transform.Position);
         players[1].Step();
         Assert.True(first.IsDestroyed);
@@ -52,6 +51,13 @@ public sealed class OnlineSceneTests
         rig.Until("the car gone for the others", () => OnlineRig.RemoteCar(players[0], owner) is null && OnlineRig.RemoteCar(players[2], owner) is null);
     }
 
+    static LoadInformationInOnlineGame SpawnNow(TestKit.GameKit kit, int car)
+    {
+        OnlineRig.Scene(kit).SelectVehicle(car);
+        OnlineRig.Scene(kit).Spawn();
+        return PlayerVehicles.Of(kit.World).Active!.GetComponent<LoadInformationInOnlineGame>()!;
+    }
+
     [Fact]
     public void Names_of_the_owners_float_over_their_cars()
     {
@@ -60,10 +66,14 @@ public sealed class OnlineSceneTests
         rig.Spawn(players[0]);
         rig.Spawn(players[1]);
         rig.Seconds(0.5f);
-        // Player 2's car stands ahead of player 1's, player 1's behind player 2's camera.
         Assert.Equal(["Player 2"], Tags(players[0], includeHidden: false));
+        Assert.Equal(["Player 1"], Tags(players[1], includeHidden: false));
+
+        // A car behind the camera shows no name.
+        var car = Vehicles.PlayerVehicles.Of(players[0].World).Active!;
+        car.RigidBody!.MovePosition(car.Transform.Position - car.Transform.Forward * 40f);
+        rig.Until("the car behind player 2's camera", () => Tags(players[1], includeHidden: false).Count == 0);
         Assert.Equal(["Player 1"], Tags(players[1], includeHidden: true));
-        Assert.Empty(Tags(players[1], includeHidden: false));
     }
 
     static List<string> Tags(TestKit.GameKit kit, bool includeHidden) =>

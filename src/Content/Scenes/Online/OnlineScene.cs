@@ -17,7 +17,7 @@ public static class OnlineScene
     public const int BuildIndex = 50;
     public const string ControllerName = "Online Scene Controller";
     public const int SpawnPointCount = 4;
-    /// <summary>Spawn points stand this far apart along the avenue.</summary>
+    /// <summary>Rows of spawn points stand this far apart along the avenue.</summary>
     public const float SpawnSpacing = 9f;
 
     public static void Build(World world)
@@ -32,7 +32,9 @@ public static class OnlineScene
         controller.spawnPoints = Enumerable.Range(0, SpawnPointCount).Select(i =>
         {
             var point = world.CreateObject($"Online Spawn Point {i + 1}");
-            point.Transform.Position = start + facing * (SpawnSpacing * i);
+            // Two abreast, so that every player sees the next car beside their own.
+            var side = Vector3.Cross(Vector3.UnitY, facing) * (City.CityPlan.LaneWidth * (i % 2));
+            point.Transform.Position = start + side + facing * (SpawnSpacing * (i / 2));
             point.Transform.Rotation = Transform.LookRotation(facing, Vector3.UnitY);
             return point.Transform;
         }).ToArray();

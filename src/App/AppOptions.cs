@@ -12,9 +12,11 @@ public sealed record AppOptions
     public string? Screenshot { get; init; }
     public DateTime? Now { get; init; }
     public string? Script { get; init; }
+    /// <summary>Room servers the lobby offers after this machine's, as "host:port".</summary>
+    public IReadOnlyList<string> Servers { get; init; } = Array.Empty<string>();
 
     public const string Usage =
-        "options: --data-dir DIR  --scene N|NAME  --headless  --frames N  --screenshot FILE  --now 2027-03-21T09:30:00  --script FILE";
+        "options: --data-dir DIR  --scene N|NAME  --headless  --frames N  --screenshot FILE  --now 2027-03-21T09:30:00  --script FILE  --server HOST:PORT";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -34,6 +36,7 @@ public sealed record AppOptions
                 "--screenshot" => o with { Screenshot = Value() },
                 "--now" => o with { Now = DateTime.TryParse(Value(), CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var d) ? d : throw new ArgumentException("--now needs a date and time such as 2027-03-21T09:30:00") },
                 "--script" => o with { Script = Value() },
+                "--server" => o with { Servers = [.. o.Servers, Value()] },
                 _ => throw new ArgumentException($"unknown option '{args[i]}'"),
             };
         }

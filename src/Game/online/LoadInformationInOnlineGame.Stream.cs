@@ -73,6 +73,7 @@ public sealed partial class LoadInformationInOnlineGame
             World.Log.Warning($"An update of '{Name}' from its owner was dropped: {fault}");
             return;
         }
+        _received = true;
         if (Car is { } car)
             for (int i = 0; i < Math.Min(update.Read, StreamedParts.Length); i++) car.Selection(StreamedParts[i]) = update.Parts[i];
         for (int i = 0; i < update.WheelsRead; i++) Wheel(i) = update.Wheels[i];

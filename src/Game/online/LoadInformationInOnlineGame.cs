@@ -49,6 +49,8 @@ public sealed partial class LoadInformationInOnlineGame : Component, IStreamObse
     public SceneObject? Arrow;
 
     NetworkIdentity? _identity;
+    /// <summary>An update from the owner has been applied.</summary>
+    bool _received;
 
     NetworkIdentity Identity => _identity ??= GetComponent<NetworkIdentity>()
         ?? throw new InvalidOperationException($"The online car '{Name}' has no network identity.");
@@ -56,19 +58,28 @@ public sealed partial class LoadInformationInOnlineGame : Component, IStreamObse
     /// <summary>A copy that is not the local player's: it shows what the owner streams.</summary>
     bool IsRemote => !Identity.IsMine && Identity.ViewId != 0;
 
-    protected override void OnStart()
+    // A player who joins late meets the car with the owner's last update, which is read as the copy is made and
+    // before it starts: the car's parts are known from creation, and start-up keeps what was received.
+    protected override void OnCreate()
     {
         carController = GetComponent<VehicleController>();
+        Car ??= GetComponent<CarsInf>();
         if (!Identity.ObservedComponents.Contains(this)) Identity.ObservedComponents.Add(this);
+    }
+
+    protected override void OnStart()
+    {
         isMine = !IsRemote;
         StartRoutine(CheckCars());
-        Car ??= GetComponent<CarsInf>();
-        RecordWheels();
         CheckDodza = GetComponentInChildren<SetDodza>(includeHidden: true);
         Dodza = CheckDodza?.Smoke;
-        OnOffDodza = CheckDodza?.Play ?? false;
         Boqe = Car?.carDetailes.BoqeCar;
-        OnOffBoqe = Boqe?.IsPlaying ?? false;
+        if (!_received)
+        {
+            RecordWheels();
+            OnOffDodza = CheckDodza?.Play ?? false;
+            OnOffBoqe = Boqe?.IsPlaying ?? false;
+        }
         if (Car is not null) Car.carDetailes.AutoDestroyMoreCustomizeObjects = true;
     }
 

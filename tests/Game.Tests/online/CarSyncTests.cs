@@ -56,6 +56,27 @@ public sealed class CarSyncTests
     }
 
     [Fact]
+    public void A_player_who_joins_after_the_car_was_built_sees_it_as_built()
+    {
+        using var rig = new OnlineRig();
+        var owner = rig.InRoom(1, seed: (_, kit) => BuiltCar(kit))[0];
+        var mine = rig.Spawn(owner);
+        rig.Seconds(1f);
+        var late = rig.Player();
+        rig.InLobby(late, "Late");
+        rig.Until("the room listed", () => OnlineRig.Lobby(late).UIRoomButtons.Count > 0);
+        late.Click(Content.Scenes.Online.LobbyWidgets.JoinButton);
+        rig.InOnlineScene(late);
+        rig.Until("the owner's car", () => OnlineRig.RemoteCar(late, OwnerOf(mine)) is not null);
+        var copy = OnlineRig.RemoteCar(late, OwnerOf(mine))!;
+        rig.Seconds(4.5f);
+        Assert.True(RimsShown(copy, RimOption));
+        Assert.Equal(Body, SetColor.ColorToHex(copy.Car!.carDetailes.BodyParts[0].Materials[0].Color));
+        Assert.Equal(FrontTravel, copy.carController!.FrontRightWheel!.SuspensionDistance);
+        Assert.Equal(RearCamber, copy.carController.RearLeftWheel!.Camber);
+    }
+
+    [Fact]
     public void Rims_changed_between_the_two_steps_do_not_take_the_shown_rims_away()
     {
         using var rig = new OnlineRig();

@@ -14,9 +14,11 @@ public sealed record AppOptions
     public string? Script { get; init; }
     /// <summary>Room servers the lobby offers after this machine's, as "host:port".</summary>
     public IReadOnlyList<string> Servers { get; init; } = Array.Empty<string>();
+    /// <summary>Seeds the game's random choices, so a QA script meets the same ones every run.</summary>
+    public int? Seed { get; init; }
 
     public const string Usage =
-        "options: --data-dir DIR  --scene N|NAME  --headless  --frames N  --screenshot FILE  --now 2027-03-21T09:30:00  --script FILE  --server HOST:PORT";
+        "options: --data-dir DIR  --scene N|NAME  --headless  --frames N  --screenshot FILE  --now 2027-03-21T09:30:00  --script FILE  --seed N  --server HOST:PORT";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -37,6 +39,7 @@ public sealed record AppOptions
                 "--now" => o with { Now = DateTime.TryParse(Value(), CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var d) ? d : throw new ArgumentException("--now needs a date and time such as 2027-03-21T09:30:00") },
                 "--script" => o with { Script = Value() },
                 "--server" => o with { Servers = [.. o.Servers, Value()] },
+                "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new ArgumentException("--seed needs a whole number") },
                 _ => throw new ArgumentException($"unknown option '{args[i]}'"),
             };
         }

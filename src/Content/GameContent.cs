@@ -1,5 +1,6 @@
 using Content.Scenes.CarGallery;
 using Content.Scenes.City;
+using Content.Scenes.District;
 using Content.Scenes.Garage;
 using Content.Scenes.Loading;
 using Content.Scenes.Online;
@@ -21,6 +22,7 @@ public static class GameContent
         ParkedCars.Register(resources);
         OnlineVehicles.Register(resources);
         LobbyWidgets.Register(resources);
+        resources.AddAsset(global::Ads.ICreativeArt.AssetPath, new Art.Ads.CreativeArt());
         var scenes = new SceneCatalog()
             .Add(0, GarageScene.Name, GarageScene.Build)
             .Add(1, "Loading", LoadingScene.BuildToMap)
@@ -28,6 +30,8 @@ public static class GameContent
             .Add(LobbyScene.BuildIndex, LobbyScene.Name, LobbyScene.Builder(onlineServers ?? Array.Empty<string>()))
             .Add(CityScene.BuildIndex, CityScene.Name, CityScene.Build)
             .Add(CityScene.TestDriveBuildIndex, CityScene.TestDriveName, CityScene.BuildTestDrive)
+            .Add(DistrictScene.BuildIndex, DistrictScene.Name, DistrictScene.Build)
+            .Add(LoadingScene.ToDistrictIndex, LoadingScene.ToDistrictName, LoadingScene.BuildToDistrict)
             .Add(OnlineScene.BuildIndex, OnlineScene.Name, OnlineScene.Build)
             // Bench scenes, reached by name.
             .Add(100, ShowcaseScene.Name, ShowcaseScene.Build)

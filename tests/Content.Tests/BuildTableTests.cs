@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Scenes.City;
+using Content.Scenes.District;
 using Content.Scenes.Loading;
 using Game.Garage;
 using Game.Scenes;
@@ -11,10 +12,11 @@ namespace Content.Tests;
 public class BuildTableTests
 {
     [Fact]
-    public void The_build_holds_the_garage_two_loading_screens_the_lobby_two_maps_the_online_city_and_the_named_bench_scenes()
+    public void The_build_holds_the_garage_its_loading_screens_the_lobby_the_maps_the_online_city_and_the_named_bench_scenes()
     {
         var scenes = GameContent.Create().Scenes.Scenes.ToDictionary(s => s.BuildIndex, s => s.Name);
-        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, Content.Scenes.Online.OnlineScene.BuildIndex }, scenes.Keys.Where(i => i < 100).Order());
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, DistrictScene.BuildIndex, Content.Scenes.Online.OnlineScene.BuildIndex }, scenes.Keys.Where(i => i < 100).Order());
+        Assert.Equal(LoadingScene.ToDistrictName, scenes[LoadingScene.ToDistrictIndex]);
         Assert.Equal(Content.Scenes.Online.LobbyScene.Name, scenes[3]);
         Assert.Equal(Content.Scenes.Online.OnlineScene.Name, scenes[Content.Scenes.Online.OnlineScene.BuildIndex]);
         Assert.Equal(LoadingScene.ToMapName, scenes[1]);
@@ -35,6 +37,7 @@ public class BuildTableTests
     [Theory]
     [InlineData(1, CityScene.BuildIndex, false)]
     [InlineData(2, CityScene.TestDriveBuildIndex, true)]
+    [InlineData(LoadingScene.ToDistrictIndex, DistrictScene.BuildIndex, false)]
     public void A_loading_screen_leads_to_its_map(int loading, int map, bool onItsOwn)
     {
         using var kit = new GameKit();
@@ -53,11 +56,12 @@ public class BuildTableTests
     {
         { CityScene.BuildIndex, CityPlan.StartPoint },
         { CityScene.TestDriveBuildIndex, CityPlan.TestDriveStartPoint },
+        { DistrictScene.BuildIndex, DistrictPlan.StartPoint },
     };
 
     [Theory]
     [MemberData(nameof(MapStarts))]
-    public void A_map_index_is_the_city_with_the_car_at_its_own_start(int map, Vector3 start)
+    public void A_map_index_is_its_map_with_the_car_at_its_own_start(int map, Vector3 start)
     {
         using var kit = new GameKit();
         kit.Start(map);

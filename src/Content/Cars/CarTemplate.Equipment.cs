@@ -102,6 +102,7 @@ public sealed partial class CarTemplate
         camera.FarClip = 80f;
         camera.TargetTexture = target;
         camera.RedrawInterval = 3;
+        camera.CullingMask &= ~Game.Environs.MiniMap.LayerBit;
         return view;
     }
 

@@ -49,7 +49,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (camera.TargetTexture is not { } target) continue;
             var gpu = _textures.GetTarget(target, _frame);
-            int interval = camera.RedrawInterval * quality.MirrorSlowdown;
+            int interval = camera.RedrawInterval * (camera.SlowsWithQuality ? quality.MirrorSlowdown : 1);
             if (interval == 0 || (interval > 1 && (_frame - 1) % interval != 0)) continue;
             Raylib.BeginTextureMode(gpu);
             Raylib.ClearBackground(ToRaylib(world.Render.Background));

@@ -20,7 +20,7 @@ public sealed partial class World
     public void LoadSceneNow(string name) => SwapScene(Scenes.Get(name));
 
     /// <summary>
-    /// One frame: input → fixed steps (physics, then contacts) → per-frame steps → routines → after-steps → draw →
+    /// One frame: input → fixed steps (physics, then contacts) → per-frame steps → posted work → routines → after-steps → draw →
     /// end-of-frame routines → deferred destroys → pending scene load → store flush.
     /// </summary>
     public void RunFrame(float unscaledDelta, Action? draw = null)
@@ -34,6 +34,7 @@ public sealed partial class World
         RunPendingStarts();
         ForEachLive(static c => c.WantsUpdate, static c => c.OnUpdate());
         for (int i = 0; i < _systems.Count; i++) _systems[i].Update();
+        RunPosted();
         Routines.Resume(Routine.Phase.Frame);
         ForEachLive(static c => c.WantsLateUpdate, static c => c.OnLateUpdate());
 

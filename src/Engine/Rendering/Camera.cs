@@ -17,6 +17,8 @@ public sealed class Camera : Component
     public Texture? TargetTexture { get; set; }
     /// <summary>With a target texture, redraw it only every this many frames: a small mirror need not keep full pace.</summary>
     public int RedrawInterval { get; set; } = 1;
+    /// <summary>With a target texture, the graphics level slows or stops the redraws (mirrors); off for views the game needs (the map).</summary>
+    public bool SlowsWithQuality { get; set; } = true;
     /// <summary>Bit n set: objects on layer n are drawn by this camera.</summary>
     public int CullingMask { get; set; } = ~0;
 

@@ -16,12 +16,16 @@ public sealed partial class StoredSettings : IDisposable
     private bool deleteAllPending;
     private bool disposed;
 
-    private StoredSettings(SettingsFile? file, Dictionary<string, SettingValue> values, string? recoveryMessage)
+    private StoredSettings(SettingsFile? file, Dictionary<string, SettingValue> values, string? recoveryMessage, string? folder = null)
     {
+        Folder = folder;
         this.file = file;
         this.values = values;
         RecoveryMessage = recoveryMessage;
     }
+
+    /// <summary>The data folder the file lives in, where other services of the game may keep their own files; null in memory.</summary>
+    public string? Folder { get; }
 
     /// <summary>Null unless the file was damaged at open; then says where the damaged file was moved.</summary>
     public string? RecoveryMessage { get; }
@@ -47,7 +51,7 @@ public sealed partial class StoredSettings : IDisposable
             try
             {
                 var file = SettingsFile.Open(path, out var values);
-                return new StoredSettings(file, values, null);
+                return new StoredSettings(file, values, null, dataFolder);
             }
             catch (DamagedSettingsFileException damage)
             {
@@ -55,7 +59,7 @@ public sealed partial class StoredSettings : IDisposable
                 var message = $"The settings file {path} was damaged ({damage.Message}); it was moved to {movedTo} and a fresh settings store was started.";
                 Console.Error.WriteLine(message);
                 var file = SettingsFile.Open(path, out var values);
-                return new StoredSettings(file, values, message) { DamagedFileMovedTo = movedTo };
+                return new StoredSettings(file, values, message, dataFolder) { DamagedFileMovedTo = movedTo };
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException

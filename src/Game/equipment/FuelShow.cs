@@ -91,7 +91,8 @@ public sealed class FuelShow : Component
         for (int i = 0; i < Cap; i++) FinishedTimeFuel[i] = reference + SlotTime * (i + 1);
     }
 
-    void Restart(DateTime now)
+    /// <summary>Counts the regeneration afresh from <paramref name="now"/>, as an advert's unit does.</summary>
+    public void Restart(DateTime now)
     {
         World.Store.SetString(FuelKeys.LastTime, FuelKeys.TimeText(now));
         Plan(now);

@@ -12,6 +12,9 @@ public sealed class GoBackGameObjects : Component
 {
     public const float TestSeconds = 14f;
     public const float AwayDistance = 40f;
+    /// <summary>Physics hands a resting body's pose back with float noise; less than this is no move.</summary>
+    public const float MovedDistance = 0.01f;
+    public const float TurnedDegrees = 1f;
 
     public Vector3 FirstGameObjectPosition;
     public Quaternion FirstGameObjectRotation;
@@ -43,9 +46,16 @@ public sealed class GoBackGameObjects : Component
         RefreshTime += World.Time.DeltaTime;
         if (RefreshTime <= TestSeconds || !CanBackGameObject || PlayerVehicles.Of(World).Active is not { } car) return;
         GameObjectDistance = Vector3.Distance(car.Transform.Position, Transform.Position);
-        if (GameObjectDistance > AwayDistance && Transform.Position != FirstGameObjectPosition && Transform.Rotation != FirstGameObjectRotation)
-            PutBack();
+        if (GameObjectDistance > AwayDistance && Moved() && Turned()) PutBack();
         RefreshTime = 0f;
+    }
+
+    bool Moved() => Vector3.Distance(Transform.Position, FirstGameObjectPosition) > MovedDistance;
+
+    bool Turned()
+    {
+        float dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(Transform.Rotation), Quaternion.Normalize(FirstGameObjectRotation))));
+        return 2f * MathF.Acos(dot) * MathUtil.Rad2Deg > TurnedDegrees;
     }
 
     void PutBack()

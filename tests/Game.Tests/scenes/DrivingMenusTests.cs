@@ -46,11 +46,13 @@ public class DrivingMenusTests
         rig.Step(30);
         Assert.Equal(frozen, rig.World.Time.Time);
 
+        // The pause menu's settings are the driving screen's own panel, on the page it was left on.
         Assert.True(rig.Click("Settings Button"));
-        Assert.True(rig.Shown(CityMenus.SettingsName));
+        Assert.True(rig.Shown(CitySettingsPanel.PanelName));
+        Assert.True(rig.Shown("Controls Page"));
         // Escape closes the settings first, then the menu.
         rig.Press(Key.Escape);
-        Assert.False(rig.Shown(CityMenus.SettingsName));
+        Assert.False(rig.Shown(CitySettingsPanel.PanelName));
         Assert.True(rig.Shown(CityMenus.PauseMenuName));
         Assert.True(rig.Click("Resume Button"));
         Assert.False(rig.Shown(CityMenus.PauseMenuName));
@@ -104,9 +106,9 @@ public class DrivingMenusTests
 
         rig.Press(Key.Escape);
         rig.Click("Settings Button");
-        Assert.True(rig.Click(CityMenus.TouchToggle));
+        Assert.True(rig.Click("Controller Touch"));
         Assert.Equal(VehicleInputMode.Mobile, VehicleInputSettings.Of(rig.World).InputMode);
-        rig.Click("Settings Back Button");
+        rig.Click("Settings Close");
         rig.Click("Resume Button");
         rig.Step();
         Assert.True(rig.Shown("Throttle Button"));

@@ -4,7 +4,7 @@ using static Content.Cars.Parts.CarSurface;
 
 namespace Content.Cars.Parts;
 
-/// <summary>Options on the roof: light bars, racks and antennas; and the cargo the delivery mission loads up there.</summary>
+/// <summary>Options on the roof: light bars, racks and antennas.</summary>
 public static class RoofParts
 {
     /// <summary>The light bars carry the names the siren buttons look them up by.</summary>
@@ -109,28 +109,6 @@ public static class RoofParts
             PartOption.Single("Antenna Stub", stub.Build($"{car} Antenna Stub")),
             PartOption.Single("Antenna Whip", whip.Build($"{car} Antenna Whip")),
             PartOption.Single("Antenna Fin", fin.Build($"{car} Antenna Fin")),
-        };
-    }
-
-    /// <summary>Loads for the delivery mission, strapped on the roof.</summary>
-    public static PartPiece[] Cargo(CarFrame f, string car)
-    {
-        float z = (f.RoofFrontZ + f.RoofRearZ) / 2, y = f.RoofY + 0.02f;
-        var crates = new PartBuilder()
-            .Add(Wood, Shapes.Block(new Vector3(-0.2f, y + 0.15f, z + 0.1f), new Vector3(0.42f, 0.3f, 0.4f), 0.01f))
-            .Add(Wood, Shapes.Block(new Vector3(0.22f, y + 0.12f, z - 0.15f), new Vector3(0.38f, 0.24f, 0.45f), 0.01f));
-        var barrels = new PartBuilder();
-        foreach (var x in new[] { -0.25f, 0.25f })
-            barrels.Add(Barrel, Shapes.Rod(new Vector3(x, y + 0.18f, z - 0.25f), new Vector3(x, y + 0.18f, z + 0.25f), 0.18f, 16));
-        var parcels = new PartBuilder()
-            .Add(Cardboard, Shapes.Block(new Vector3(0, y + 0.1f, z), new Vector3(0.6f, 0.2f, 0.5f), 0.01f))
-            .Add(Cardboard, Shapes.Block(new Vector3(0.05f, y + 0.27f, z + 0.05f), new Vector3(0.4f, 0.14f, 0.3f), 0.01f))
-            .Add(Trim, Shapes.Block(new Vector3(0, y + 0.2f, z), new Vector3(0.62f, 0.01f, 0.04f), 0.002f));
-        return new[]
-        {
-            new PartPiece("Cargo Crates", crates.Build($"{car} Cargo Crates")),
-            new PartPiece("Cargo Barrels", barrels.Build($"{car} Cargo Barrels")),
-            new PartPiece("Cargo Parcels", parcels.Build($"{car} Cargo Parcels")),
         };
     }
 }

@@ -3,7 +3,6 @@ using Content.Scenes.Garage;
 using Engine;
 using Engine.UI;
 using Game.Scenes;
-using Vehicles;
 
 namespace Content.Scenes.City;
 
@@ -11,9 +10,7 @@ namespace Content.Scenes.City;
 public static class CityMenus
 {
     public const string PauseMenuName = "Pause Menu";
-    public const string SettingsName = "Pause Settings";
     public const string LegendName = "Key Legend";
-    public const string TouchToggle = "Touch Controls Toggle";
     const float RowHeight = 34f;
 
     public static PauseMenu Build(World world)
@@ -24,7 +21,6 @@ public static class CityMenus
         var menu = canvas.Owner.AddComponent<PauseMenu>();
         menu.Legend = legend;
         menu.Panel = Pause(canvas, menu);
-        menu.SettingsPanel = Settings(canvas, menu);
         return menu;
     }
 
@@ -66,19 +62,6 @@ public static class CityMenus
                 new Vector2(300, 54), buttons[i].Run, primary: i == 0);
         shade.SceneObject.SetActive(false);
         return shade.SceneObject;
-    }
-
-    static SceneObject Settings(Transform canvas, PauseMenu menu)
-    {
-        // As big as the pause card, which it covers while open.
-        var card = Card(canvas, SettingsName, "Settings", new Vector2(380, 370));
-        var settings = VehicleInputSettings.Of(canvas.Owner.World);
-        var touch = UiFactory.Toggle(card.Transform, TouchToggle, "On-screen touch controls", settings.InputMode == VehicleInputMode.Mobile);
-        touch.Rect.Place(Alignment.UpperLeft, new Vector2(28, -84), new Vector2(324, 40));
-        touch.OnValueChanged.AddListener(on => settings.InputMode = on ? VehicleInputMode.Mobile : VehicleInputMode.Keyboard);
-        GarageWidgets.Button(card.Transform, "Settings Back Button", "Back", Alignment.LowerCenter, new Vector2(0, 20), new Vector2(200, 50),
-            menu.CloseSettings, primary: true);
-        return card.SceneObject;
     }
 
     /// <summary>A hidden card in the middle of the screen with its title along the top.</summary>

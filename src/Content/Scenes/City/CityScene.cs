@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Cars;
+using Content.Scenes.Missions;
 using Engine;
 using Game.Data;
 using Game.Scenes;
@@ -46,6 +47,8 @@ public static class CityScene
         BatchAndHorizon(world, kit);
         var camera = Camera(world, start, facing);
         CitySettingsPanel.Build(world, hud, camera, sky);
+        MissionSites.Build(world, scene, CityMissionPlaces.Places);
+        CityMiniMap.Build(kit, hud.Transform, camera);
     }
 
     /// <summary>The streets, buildings, props, open spaces and sky: the city before anything that drives in it.</summary>
@@ -71,7 +74,7 @@ public static class CityScene
         StaticBatcher.Combine(world, horizon.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), HorizonBatchName);
     }
 
-    static SceneSetting Controller(World world, Vector3 start, Vector3 facing)
+    internal static SceneSetting Controller(World world, Vector3 start, Vector3 facing)
     {
         var starting = world.Resources.LoadAsset<GamesData>(CarCatalogue.GamesDataPath)
             ?? throw new InvalidOperationException("The city needs the starting values; register them with CarCatalogue.Register first.");

@@ -12,15 +12,15 @@ namespace Content.Scenes.City;
 /// The driving screen's settings: a Settings button opens four pages (controls, graphics, camera, city); the gear
 /// panels, gradual pedals and the frame-rate counter sit on the driving screen itself.
 /// </summary>
-static class CitySettingsPanel
+public static class CitySettingsPanel
 {
     public const string OpenButton = "Game Settings Button";
     public const string PanelName = "Game Settings";
-    const float Row = 50f;
+    const float Row = SettingsPages.Row;
 
-    public static GameSceneSetting Build(World world, DrivingHud hud, Camera camera, CitySkyParts sky)
+    internal static GameSceneSetting Build(World world, DrivingHud hud, Camera camera, CitySkyParts sky)
     {
-        var canvas = UiFactory.Canvas(world, "Settings Canvas", sortOrder: 5).Transform;
+        var canvas = UiFactory.Canvas(world, "Settings Canvas", sortOrder: 7).Transform;
         var root = UiFactory.Panel(canvas, PanelName, UiTheme.PanelRaised);
         root.Rect.Place(Alignment.MiddleCenter, new Vector2(0, 10), new Vector2(760, 540));
         var settings = canvas.Owner.AddComponent<GameSceneSetting>();
@@ -41,68 +41,24 @@ static class CitySettingsPanel
             GarageWidgets.Button(t, tabs[i] + " Tab", tabs[i], Alignment.UpperLeft, new Vector2(20 + 150 * i, -20), new Vector2(140, 46), opens[i]);
         GarageWidgets.Button(t, "Settings Close", "Close", Alignment.UpperRight, new Vector2(-20, -20), new Vector2(110, 46), () => root.SceneObject.SetActive(false));
 
-        settings.ContorollerPanel = ControlsPage(t, settings);
-        settings.GraficPanel = GraphicsPage(t, settings);
+        settings.ContorollerPanel = SettingsPages.Controls(t, settings);
+        settings.GraficPanel = SettingsPages.Graphics(t, settings);
         settings.CameraPanel = CameraPage(t, settings, camera);
         settings.CityPanel = CityPage(t, settings, sky);
         DrivingControls(hud, settings);
         FrameCounter(world);
         root.SceneObject.SetActive(false);
-        settings.CloseAllPanel();
-
-        GarageWidgets.Button(hud.Transform, OpenButton, "Settings", Alignment.UpperRight, new Vector2(-196, -20), new Vector2(150, 52), () =>
-        {
-            root.SceneObject.SetActive(true);
-            settings.OpenContorollerPanel();
-        });
+        // The panel opens on the page it was left on, whether from this button or from the pause menu.
+        settings.OpenContorollerPanel();
+        if (world.FindFirst<PauseMenu>() is { } pause) pause.SettingsPanel = root.SceneObject;
+        GarageWidgets.Button(hud.Transform, OpenButton, "Settings", Alignment.UpperRight, new Vector2(-196, -20), new Vector2(150, 52),
+            () => root.SceneObject.SetActive(true));
         return settings;
-    }
-
-    static SceneObject Page(Transform panel, string name)
-    {
-        var page = UiFactory.Group(panel, name);
-        page.Stretch(top: 80);
-        return page.SceneObject;
-    }
-
-    static void Choice(Transform page, string caption, int row, params (string Label, Action Act)[] choices)
-    {
-        GarageWidgets.Caption(page, caption + " Caption", caption, UiTheme.SmallSize, Alignment.UpperLeft, new Vector2(24, -10 - row * Row),
-            new Vector2(170, 40), colour: UiTheme.MutedText);
-        for (int i = 0; i < choices.Length; i++)
-            GarageWidgets.Button(page, caption + " " + choices[i].Label, choices[i].Label, Alignment.UpperLeft,
-                new Vector2(200 + 132 * i, -10 - row * Row), new Vector2(124, 42), choices[i].Act);
-    }
-
-    static SceneObject ControlsPage(Transform panel, GameSceneSetting s)
-    {
-        var page = Page(panel, "Controls Page");
-        var t = page.Transform;
-        Choice(t, "Controller", 0, ("Touch", s.SetMobileContoroller), ("Keyboard", s.SetKeyboardContoroller), ("PS4 pad", s.SetPS4Contoroller));
-        Choice(t, "On-screen", 1, ("Buttons", s.SetBottonContorol), ("Wheel", s.SetSteeringWheel), ("Tilt", s.SetGyro));
-        GarageWidgets.Caption(t, "Tilt Note", "No gyroscope here: tilt steers by the mouse across the window.", UiTheme.SmallSize - 2,
-            Alignment.UpperLeft, new Vector2(200, -10 - 2 * Row + 8), new Vector2(520, 30), colour: UiTheme.MutedText);
-        Choice(t, "Gears", 3, ("Off", s.SetOffGear), ("Manual", s.SetOnGearM), ("Automatic", s.SetOnGearA), ("Clutch", s.SetOnGearMS));
-        Choice(t, "Throttle", 4, ("Button", s.SetbottonGas), ("Gradual", s.SetGradualGas));
-        Choice(t, "Brake", 5, ("Button", s.SetbottonBrake), ("Gradual", s.SetGradualBrake));
-        Choice(t, "Clutch", 6, ("Button", s.SetbottonClutch), ("Gradual", s.SetGradualClutch));
-        GarageWidgets.Caption(t, "Keys Note", "Keyboard and gamepad always drive the car.", UiTheme.SmallSize - 2, Alignment.UpperLeft,
-            new Vector2(24, -10 - 7 * Row), new Vector2(600, 30), colour: UiTheme.MutedText);
-        return page;
-    }
-
-    static SceneObject GraphicsPage(Transform panel, GameSceneSetting s)
-    {
-        var page = Page(panel, "Graphics Page");
-        Choice(page.Transform, "Quality", 0, ("Very low", s.SetVeryLowGrafic), ("Low", s.SetLowGrafic), ("Medium", s.SetMedGrafic), ("High", s.SetHighGrafic));
-        GarageWidgets.Caption(page.Transform, "Quality Note", "Lamps lit, mirrors, rain and snow, clouds and stars; kept until the game closes.",
-            UiTheme.SmallSize - 2, Alignment.UpperLeft, new Vector2(24, -10 - Row), new Vector2(700, 30), colour: UiTheme.MutedText);
-        return page;
     }
 
     static SceneObject CameraPage(Transform panel, GameSceneSetting s, Camera camera)
     {
-        var page = Page(panel, "Camera Page");
+        var page = SettingsPages.Page(panel, "Camera Page");
         var t = page.Transform;
         GarageWidgets.Button(t, "Auto Camera Button", "Turn round when reversing", Alignment.UpperLeft, new Vector2(24, -10), new Vector2(330, 42),
             s.ChangeAutoCamera);
@@ -123,7 +79,7 @@ static class CitySettingsPanel
 
     static SceneObject CityPage(Transform panel, GameSceneSetting s, CitySkyParts sky)
     {
-        var page = Page(panel, "City Page");
+        var page = SettingsPages.Page(panel, "City Page");
         var t = page.Transform;
         GarageWidgets.Button(t, "Parked Cars Button", "Parked cars", Alignment.UpperLeft, new Vector2(24, -10), new Vector2(200, 42), s.OnOffParkCars);
         (s.OnParkCars, s.OffParkCars) = Indicator(t, "Parked Cars", new Vector2(240, -10));
@@ -132,11 +88,11 @@ static class CitySettingsPanel
         s.OnCloud.SetActive(false);
 
         var weather = sky.Weather.SceneObject.GetComponent<Abohava>()!;
-        Choice(t, "Weather", 1, ("Sun", weather.Oftabi), ("Rain", weather.Barons), ("Snow", weather.Barfs));
-        Choice(t, "Look", 2, ("Sun", () => s.SetRainSnow("Sun")), ("Rain", () => s.SetRainSnow("Rain")), ("Snow", () => s.SetRainSnow("Snow")),
+        SettingsPages.Choice(t, "Weather", 1, ("Sun", weather.Oftabi), ("Rain", weather.Barons), ("Snow", weather.Barfs));
+        SettingsPages.Choice(t, "Look", 2, ("Sun", () => s.SetRainSnow("Sun")), ("Rain", () => s.SetRainSnow("Rain")), ("Snow", () => s.SetRainSnow("Snow")),
             ("Cloud", () => s.SetRainSnow("Cloud")));
         var times = CitySky.DayStates.Select(d => (d.State, (Action)(() => s.SetDayNight(d.State)))).ToArray();
-        Choice(t, "Time", 3, times);
+        SettingsPages.Choice(t, "Time", 3, times);
         var timeSlider = Slider(t, "Time Of Day", 4, 0, 24, sky.Time.Hours, out _);
         var toTime = page.AddComponent<SkySliderToTime>();
         toTime.Time = sky.Time;

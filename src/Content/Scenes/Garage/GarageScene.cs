@@ -59,6 +59,7 @@ public static class GarageScene
         var dialogs = UiFactory.Canvas(world, "Garage Dialogs", sortOrder: 10).Transform;
         GarageDialogs.Build(dialogs, garage, migration);
         GarageFuelUnits.Build(carousel, dialogs, garage);
+        GarageAds.Build(world, screen, dialogs, garage);
     }
 
     static CameraController BuildCamera(World world, Transform viewpoint)

@@ -33,7 +33,7 @@ public static class OnlineScene
         {
             var point = world.CreateObject($"Online Spawn Point {i + 1}");
             // Two abreast, so that every player sees the next car beside their own.
-            var side = Vector3.Cross(Vector3.UnitY, facing) * (City.CityPlan.LaneWidth * (i % 2));
+            var side = Vector3.Cross(facing, Vector3.UnitY) * (City.CityPlan.LaneWidth * (i % 2));
             point.Transform.Position = start + side + facing * (SpawnSpacing * (i / 2));
             point.Transform.Rotation = Transform.LookRotation(facing, Vector3.UnitY);
             return point.Transform;

@@ -12,6 +12,8 @@ public sealed record AppOptions
     public string? Screenshot { get; init; }
     public DateTime? Now { get; init; }
     public string? Script { get; init; }
+    /// <summary>Room servers the lobby offers after this machine's, as "host:port".</summary>
+    public IReadOnlyList<string> Servers { get; init; } = Array.Empty<string>();
     /// <summary>Seeds the game's random choices, so a QA script meets the same ones every run.</summary>
     public int? Seed { get; init; }
     /// <summary>Frames per second the window waits for; 0 lifts the cap, so benchmarks see the headroom.</summary>
@@ -20,7 +22,7 @@ public sealed record AppOptions
     public string? DumpFrame { get; init; }
 
     public const string Usage =
-        "options: --data-dir DIR  --scene N|NAME  --headless  --frames N  --screenshot FILE  --now 2027-03-21T09:30:00  --script FILE  --seed N  --fps-cap N (0: no cap)  --dump-frame DIR";
+        "options: --data-dir DIR  --scene N|NAME  --headless  --frames N  --screenshot FILE  --now 2027-03-21T09:30:00  --script FILE  --seed N  --server HOST:PORT  --fps-cap N (0: no cap)  --dump-frame DIR";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -40,6 +42,7 @@ public sealed record AppOptions
                 "--screenshot" => o with { Screenshot = Value() },
                 "--now" => o with { Now = DateTime.TryParse(Value(), CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var d) ? d : throw new ArgumentException("--now needs a date and time such as 2027-03-21T09:30:00") },
                 "--script" => o with { Script = Value() },
+                "--server" => o with { Servers = [.. o.Servers, Value()] },
                 "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new ArgumentException("--seed needs a whole number") },
                 "--dump-frame" => o with { DumpFrame = Value() },
                 "--fps-cap" => o with { FpsCap = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var cap) && cap >= 0 ? cap : throw new ArgumentException("--fps-cap needs a whole number, 0 for none") },

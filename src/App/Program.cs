@@ -36,7 +36,7 @@ if (store is null) return 1;
 if (store.RecoveryMessage is { } recovery) Console.Error.WriteLine(recovery);
 
 IClock clock = options.Now is { } now ? new StartedAtClock(now) : new SystemClock();
-var content = Content.GameContent.Create();
+var content = Content.GameContent.Create(options.Servers);
 using GameHost host = options.Headless
     ? new HeadlessHost(content.Scenes, content.Resources, store, clock)
     : new DesktopHost(content.Scenes, content.Resources, store, clock, new DesktopOptions { Title = "Car Garage", TargetFps = options.FpsCap });

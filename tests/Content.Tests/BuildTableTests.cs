@@ -12,11 +12,13 @@ namespace Content.Tests;
 public class BuildTableTests
 {
     [Fact]
-    public void The_build_holds_the_garage_its_loading_screens_the_maps_and_the_named_bench_scenes()
+    public void The_build_holds_the_garage_its_loading_screens_the_lobby_the_maps_the_online_city_and_the_named_bench_scenes()
     {
         var scenes = GameContent.Create().Scenes.Scenes.ToDictionary(s => s.BuildIndex, s => s.Name);
-        Assert.Equal(new[] { 0, 1, 2, 4, 5, DistrictScene.BuildIndex }, scenes.Keys.Where(i => i < 100).Order());
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, DistrictScene.BuildIndex, Content.Scenes.Online.OnlineScene.BuildIndex }, scenes.Keys.Where(i => i < 100).Order());
         Assert.Equal(LoadingScene.ToDistrictName, scenes[LoadingScene.ToDistrictIndex]);
+        Assert.Equal(Content.Scenes.Online.LobbyScene.Name, scenes[3]);
+        Assert.Equal(Content.Scenes.Online.OnlineScene.Name, scenes[Content.Scenes.Online.OnlineScene.BuildIndex]);
         Assert.Equal(LoadingScene.ToMapName, scenes[1]);
         Assert.Equal(LoadingScene.ToTestDriveName, scenes[2]);
         Assert.Contains("Showcase", scenes.Values);

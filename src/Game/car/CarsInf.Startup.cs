@@ -12,22 +12,26 @@ public sealed partial class CarsInf
     void AssembleFromStore()
     {
         carSetting = World.FindFirst<CarsSetting>();
-        if (!carDetailes.DontLoadCustomizeCars)
-        {
-            // A marker that cannot be read is never "not done": the car then shows its template build and stores none.
-            StoredBuildUnreadable = !Contained("stored build", () =>
-            {
-                if (Store.GetInt(CarKeys.FirstBuild(CarName)) == 0) WriteFirstBuild();
-                new BuildUpgrades(this).Run();
-            });
-            if (!StoredBuildUnreadable)
-            {
-                Contained("build", CheckCarCustomize);
-                Contained("tuning", CheckCarTuning);
-            }
-        }
+        if (!carDetailes.DontLoadCustomizeCars) LoadStoredBuild();
         Mirrors(false);
         Bars(0, false);
+    }
+
+    /// <summary>
+    /// Builds the car from the store: a first build if it has none, older builds brought up to date, then the build
+    /// and the tuning. A car that does not load by itself (an online car) is built this way when its owner is known.
+    /// </summary>
+    public void LoadStoredBuild()
+    {
+        // A marker that cannot be read is never "not done": the car then shows its template build and stores none.
+        StoredBuildUnreadable = !Contained("stored build", () =>
+        {
+            if (Store.GetInt(CarKeys.FirstBuild(CarName)) == 0) WriteFirstBuild();
+            new BuildUpgrades(this).Run();
+        });
+        if (StoredBuildUnreadable) return;
+        Contained("build", CheckCarCustomize);
+        Contained("tuning", CheckCarTuning);
     }
 
     /// <summary>True when the stored build's markers could not be read: the car shows its template and stores nothing over the save.</summary>

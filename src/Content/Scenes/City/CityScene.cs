@@ -39,12 +39,7 @@ public static class CityScene
 
     static void Build(World world, Vector3 start, Vector3 facing)
     {
-        var kit = new CityKit(world);
-        CityStreets.Build(kit);
-        CityBuildings.Build(kit);
-        CityProps.Build(kit);
-        CityOpenSpaces.Build(kit);
-        var sky = CitySky.Build(world, kit);
+        var (kit, sky) = BuildGround(world);
         var scene = Controller(world, start, facing);
         CityGarageZone.Build(kit, scene);
 
@@ -53,6 +48,27 @@ public static class CityScene
         hud.Controls = world.CreateObject(PlayerInputName).AddComponent<PlayerVehicleInput>();
         CityEquipmentHud.Build(hud.Transform, scene, hud.Controls);
         CityServices.Build(kit, scene, new CityServicePanels(hud.Transform), CarDirt.Of(world));
+        BatchAndHorizon(world, kit);
+        var camera = Camera(world, start, facing);
+        CitySettingsPanel.Build(world, hud, camera, sky);
+        MissionSites.Build(world, scene, CityMissionPlaces.Places);
+        CityMiniMap.Build(kit, hud.Transform, camera);
+    }
+
+    /// <summary>The streets, buildings, props, open spaces and sky: the city before anything that drives in it.</summary>
+    internal static (CityKit Kit, CitySkyParts Sky) BuildGround(World world)
+    {
+        var kit = new CityKit(world);
+        CityStreets.Build(kit);
+        CityBuildings.Build(kit);
+        CityProps.Build(kit);
+        CityOpenSpaces.Build(kit);
+        return (kit, CitySky.Build(world, kit));
+    }
+
+    /// <summary>Merges the scenery built into <paramref name="kit"/>, then builds and merges the horizon.</summary>
+    internal static void BatchAndHorizon(World world, CityKit kit)
+    {
         StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
         // The horizon is always in view and the street furniture is small and has paints of its own: each merges
         // into one batch per material rather than one per square.
@@ -60,10 +76,6 @@ public static class CityScene
         CityHorizon.Build(horizon);
         CityStreetFurniture.Build(horizon);
         StaticBatcher.Combine(world, horizon.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), HorizonBatchName);
-        var camera = Camera(world, start, facing);
-        CitySettingsPanel.Build(world, hud, camera, sky);
-        MissionSites.Build(world, scene, CityMissionPlaces.Places);
-        CityMiniMap.Build(kit, hud.Transform, camera);
     }
 
     internal static SceneSetting Controller(World world, Vector3 start, Vector3 facing)

@@ -13,6 +13,7 @@ namespace Content.Scenes.Garage;
 static class GarageHud
 {
     public const string OrbitButton = "Orbit View Button";
+    public const string OnlineButton = "Online Button";
     public const float ZoomMin = 3.5f, ZoomMax = 9f;
     const float RowY = 112f;
 
@@ -173,6 +174,9 @@ static class GarageHud
         var start = GarageWidgets.Button(canvas, "Drive Button", "Drive", Alignment.LowerRight, new Vector2(-20, RowY), new Vector2(210, 64),
             () => garage.GoToGameScene(GarageScene.FirstMapLoadingScene), primary: true);
         start.SceneObject.GetComponentInChildren<Text>()!.FontSize = UiTheme.TitleSize;
+        // Online play starts from the lobby with the car on screen, as driving does.
+        GarageWidgets.Button(canvas, OnlineButton, "Online", Alignment.UpperRight, new Vector2(-262, -20), new Vector2(120, 52),
+            () => garage.GoToGameScene(Online.LobbyScene.BuildIndex));
         garage.StartGame = start;
         garage.CarsFuel2 = Gauge(canvas, "Drive Fuel Gauge", Alignment.LowerRight, new Vector2(-20, RowY + 74), new Vector2(210, 8));
     }

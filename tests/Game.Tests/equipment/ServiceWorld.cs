@@ -8,14 +8,18 @@ using Vehicles;
 
 namespace Game.Tests.Equipment;
 
-/// <summary>The real city on the test kit with the player's car standing still, its engine off, and a coin balance the test sets.</summary>
+/// <summary>
+/// The real city on the test kit with the player's car standing still, its engine off, a coin balance the test sets,
+/// and the parked cars when asked for.
+/// </summary>
 sealed class ServiceWorld : IDisposable
 {
     readonly GameKit _kit = new();
 
-    public ServiceWorld(int coins = 5000)
+    public ServiceWorld(int coins = 5000, bool parkedCars = false)
     {
         _kit.Store.SetInt(GarageKeys.FirstRunGranted, 1);
+        if (parkedCars) _kit.Store.SetInt(SettingKeys.ParkedCars, 1);
         _kit.Store.SetString(GarageKeys.FirstBalance, Balance.Text(coins));
         _kit.Store.SetString(GarageKeys.SecondBalance, "0");
         _kit.Start(CityScene.BuildIndex);

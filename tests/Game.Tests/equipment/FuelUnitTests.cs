@@ -222,6 +222,20 @@ public class FuelUnitTests
     }
 
     [Fact]
+    public void Two_garages_in_one_process_each_price_the_refill_by_their_own_map_choice()
+    {
+        using var first = Seeded(2, Noon, Noon.AddMinutes(1));
+        using var second = Seeded(2, Noon, Noon.AddMinutes(1));
+        first.Start();
+        second.Start();
+        Entry(second).FMC = -8;
+        first.Kit.StepSeconds(1.1f);
+        second.Kit.StepSeconds(1.1f);
+        Assert.Equal("3", Display(first).FCM!.Content);
+        Assert.Equal("6", Display(second).FCM!.Content);
+    }
+
+    [Fact]
     public void A_refill_that_cannot_be_afforded_changes_nothing()
     {
         using var garage = Seeded(2, Noon, Noon.AddMinutes(1));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Scenes.City;
 using Engine;
 using Game.Equipment;
 
@@ -30,6 +31,16 @@ public class ParkedCarTests
                 Assert.True(MathF.Abs(Quaternion.Dot(turned, wheel.Transform.LocalRotation)) > 0.9999f, $"{wheel.Name} is not turned by {w.SetWheel}");
         });
         Assert.True(wheels.Select(w => w.SetWheel).Distinct().Count() > 5);
+    }
+
+    [Fact]
+    public void No_car_parks_in_the_lane_of_a_fuel_station_the_wash_or_the_repair_shop()
+    {
+        using var city = new ServiceWorld(parkedCars: true);
+        var bays = CityServices.FuelStations.Append(CityServices.CarWash).Append(CityServices.RepairShop);
+        Assert.All(Alarms(city), a => Assert.All(bays, b =>
+            Assert.True(Vector2.Distance(new Vector2(a.Transform.Position.X, a.Transform.Position.Z), new Vector2(b.X, b.Z)) >= ParkedCars.KeepClear,
+                $"{a.Name} stands at {a.Transform.Position}, in the lane of the bay at {b}")));
     }
 
     [Fact]

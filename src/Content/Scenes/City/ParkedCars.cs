@@ -16,6 +16,8 @@ public static class ParkedCars
     public const string WheelFrontLeft = "Front Left Wheel", WheelFrontRight = "Front Right Wheel";
     const float Spacing = 34f;
     const float FromKerb = 1.25f;
+    /// <summary>No car parks this close to a service bay, the start or the garage zone, so their lanes stay open.</summary>
+    public const float KeepClear = 14f;
     static readonly Vector3 BodySize = new(1.8f, 1.5f, 4.3f);
     /// <summary>How far around the body a touch still sets the alarm off.</summary>
     const float AlarmReach = 0.25f;
@@ -52,6 +54,8 @@ public static class ParkedCars
             new Material("Parked Car Tyres", new Color(0.08f, 0.08f, 0.08f)),
             new Material("Parked Car Indicator Glow", Indicator) { Lit = false });
         var places = new RandomSource(911);
+        var clear = CityServices.FuelStations.Append(CityServices.CarWash).Append(CityServices.RepairShop)
+            .Append(StartPoint).Append(TestDriveStartPoint).Append(GarageZone).Select(p => new Vector2(p.X, p.Z)).ToArray();
 
         int n = 0;
         foreach (var (from, to) in Stretches())
@@ -65,6 +69,7 @@ public static class ParkedCars
                     // Some places stay free, so the rows do not look drawn with a ruler.
                     if (places.Value < 0.3f) continue;
                     var spot = from + along * (at + (s > 0 ? Spacing / 2 : 0)) + side * (s * (HalfRoad - FromKerb));
+                    if (clear.Any(c => Vector2.Distance(c, new Vector2(spot.X, spot.Z)) < KeepClear)) continue;
                     Car(world, root.Transform, $"Parked Car {n++}", spot with { Y = 0f }, s > 0 ? along : -along, parts);
                 }
         }

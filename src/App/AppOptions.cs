@@ -12,9 +12,11 @@ public sealed record AppOptions
     public string? Screenshot { get; init; }
     public DateTime? Now { get; init; }
     public string? Script { get; init; }
+    /// <summary>Seeds the game's random choices, so a QA script meets the same ones every run.</summary>
+    public int? Seed { get; init; }
 
     public const string Usage =
-        "options: --data-dir DIR  --scene N|NAME  --headless  --frames N  --screenshot FILE  --now 2027-03-21T09:30:00  --script FILE";
+        "options: --data-dir DIR  --scene N|NAME  --headless  --frames N  --screenshot FILE  --now 2027-03-21T09:30:00  --script FILE  --seed N";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -34,6 +36,7 @@ public sealed record AppOptions
                 "--screenshot" => o with { Screenshot = Value() },
                 "--now" => o with { Now = DateTime.TryParse(Value(), CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out var d) ? d : throw new ArgumentException("--now needs a date and time such as 2027-03-21T09:30:00") },
                 "--script" => o with { Script = Value() },
+                "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new ArgumentException("--seed needs a whole number") },
                 _ => throw new ArgumentException($"unknown option '{args[i]}'"),
             };
         }

@@ -41,6 +41,7 @@ using GameHost host = options.Headless
     ? new HeadlessHost(content.Scenes, content.Resources, store, clock)
     : new DesktopHost(content.Scenes, content.Resources, store, clock, new DesktopOptions { Title = "Car Garage" });
 host.FrameLimit = options.Frames;
+if (options.Seed is { } seed) host.World.Random.Reseed(seed);
 host.ExitScreenshot = options.Screenshot;
 if (script is not null) host.PlayScript(script, Console.Out);
 

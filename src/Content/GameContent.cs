@@ -1,5 +1,6 @@
 using Content.Scenes.CarGallery;
 using Content.Scenes.City;
+using Content.Scenes.District;
 using Content.Scenes.Garage;
 using Content.Scenes.Loading;
 using Content.Scenes.Showcase;
@@ -23,6 +24,8 @@ public static class GameContent
             .Add(2, "Loading Test Drive", LoadingScene.BuildToTestDrive)
             .Add(CityScene.BuildIndex, CityScene.Name, CityScene.Build)
             .Add(CityScene.TestDriveBuildIndex, CityScene.TestDriveName, CityScene.BuildTestDrive)
+            .Add(DistrictScene.BuildIndex, DistrictScene.Name, DistrictScene.Build)
+            .Add(LoadingScene.ToDistrictIndex, LoadingScene.ToDistrictName, LoadingScene.BuildToDistrict)
             // Bench scenes, reached by name.
             .Add(100, ShowcaseScene.Name, ShowcaseScene.Build)
             .Add(101, CarGalleryScene.Name, CarGalleryScene.Build);

@@ -14,6 +14,7 @@ public class QaScriptRunTests : IDisposable
     {
         var arguments = new List<string> { "--headless", "--data-dir", Path.Combine(_folder, "data"), "--script", QaScripts.PathOf(script) };
         if (QaScripts.SceneOf(script) is { } scene) arguments.AddRange(["--scene", scene]);
+        if (QaScripts.SeedOf(script) is { } seed) arguments.AddRange(["--seed", seed]);
         var environment = new Dictionary<string, string?>
         {
             ["DISPLAY"] = null,

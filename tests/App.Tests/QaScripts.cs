@@ -19,6 +19,12 @@ static partial class QaScripts
     /// <summary>The scene named by "--scene" on the script's own "Run:" line; null for the game's first scene.</summary>
     public static string? SceneOf(string name) => SceneOption().Match(File.ReadAllText(PathOf(name))) is { Success: true } m ? m.Groups[1].Value : null;
 
+    /// <summary>The seed named by "--seed" on the script's own "Run:" line, for scripts that meet the game's random choices.</summary>
+    public static string? SeedOf(string name) => SeedOption().Match(File.ReadAllText(PathOf(name))) is { Success: true } m ? m.Groups[1].Value : null;
+
     [GeneratedRegex(@"^#.*--scene\s+(\S+)", RegexOptions.Multiline)]
     private static partial Regex SceneOption();
+
+    [GeneratedRegex(@"^#.*--seed\s+(\S+)", RegexOptions.Multiline)]
+    private static partial Regex SeedOption();
 }

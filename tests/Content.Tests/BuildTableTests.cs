@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Scenes.City;
+using Content.Scenes.District;
 using Content.Scenes.Loading;
 using Game.Garage;
 using Game.Scenes;
@@ -11,10 +12,11 @@ namespace Content.Tests;
 public class BuildTableTests
 {
     [Fact]
-    public void The_build_holds_the_garage_two_loading_screens_two_maps_and_the_named_bench_scenes()
+    public void The_build_holds_the_garage_its_loading_screens_the_maps_and_the_named_bench_scenes()
     {
         var scenes = GameContent.Create().Scenes.Scenes.ToDictionary(s => s.BuildIndex, s => s.Name);
-        Assert.Equal(new[] { 0, 1, 2, 4, 5 }, scenes.Keys.Where(i => i < 100).Order());
+        Assert.Equal(new[] { 0, 1, 2, 4, 5, DistrictScene.BuildIndex }, scenes.Keys.Where(i => i < 100).Order());
+        Assert.Equal(LoadingScene.ToDistrictName, scenes[LoadingScene.ToDistrictIndex]);
         Assert.Equal(LoadingScene.ToMapName, scenes[1]);
         Assert.Equal(LoadingScene.ToTestDriveName, scenes[2]);
         Assert.Contains("Showcase", scenes.Values);
@@ -33,6 +35,7 @@ public class BuildTableTests
     [Theory]
     [InlineData(1, CityScene.BuildIndex, false)]
     [InlineData(2, CityScene.TestDriveBuildIndex, true)]
+    [InlineData(LoadingScene.ToDistrictIndex, DistrictScene.BuildIndex, false)]
     public void A_loading_screen_leads_to_its_map(int loading, int map, bool onItsOwn)
     {
         using var kit = new GameKit();
@@ -51,11 +54,12 @@ public class BuildTableTests
     {
         { CityScene.BuildIndex, CityPlan.StartPoint },
         { CityScene.TestDriveBuildIndex, CityPlan.TestDriveStartPoint },
+        { DistrictScene.BuildIndex, DistrictPlan.StartPoint },
     };
 
     [Theory]
     [MemberData(nameof(MapStarts))]
-    public void A_map_index_is_the_city_with_the_car_at_its_own_start(int map, Vector3 start)
+    public void A_map_index_is_its_map_with_the_car_at_its_own_start(int map, Vector3 start)
     {
         using var kit = new GameKit();
         kit.Start(map);

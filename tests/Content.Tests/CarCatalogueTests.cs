@@ -83,6 +83,19 @@ public class CarCatalogueTests : IDisposable
         foreach (var part in items.Where(i => CarPart.IsPart(i.Name))) Assert.True(part.ChiziBarayeKharid > 0, part.Name);
     }
 
+    [Theory]
+    [MemberData(nameof(CatalogueWorld.CarNumbers), MemberType = typeof(CatalogueWorld))]
+    public void Every_part_item_names_each_option_the_car_has_once(int number)
+    {
+        var car = _world.Build(number);
+        foreach (var item in _world.Catalogue.CustomizeSettings.Where(i => CarPart.IsPart(i.Name)))
+        {
+            Assert.Equal(Game.Garage.Shops.PartOptions.Count(car, item.Name), item.OptionNames.Length);
+            Assert.All(item.OptionNames, n => Assert.False(string.IsNullOrWhiteSpace(n), item.Name));
+            Assert.Equal(item.OptionNames.Length, item.OptionNames.Distinct().Count());
+        }
+    }
+
     [Fact]
     public void There_are_at_least_six_decals_after_the_empty_one_and_four_disc_designs()
     {

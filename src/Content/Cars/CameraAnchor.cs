@@ -7,7 +7,7 @@ namespace Content.Cars;
 public enum CameraAnchor
 {
     Overview, Wheel, Rear, Interior, SteeringWheel, Seats, Gear, Cluster, Front, Side, Mirrors, Roof, Boot, Exhaust,
-    WingIndicator, Glass,
+    WingIndicator, Glass, Spoiler, Disc,
 }
 
 /// <summary>Where each viewpoint stands and what it looks at, for one car's proportions.</summary>
@@ -36,6 +36,10 @@ public static class CameraAnchors
             CameraAnchor.Exhaust => (RearParts.ExhaustOutlet(f) + new Vector3(-1.2f, 0.4f, -1.6f), RearParts.ExhaustOutlet(f)),
             CameraAnchor.WingIndicator => (f.WingIndicator + new Vector3(1.3f, 0.3f, 0.7f), f.WingIndicator),
             CameraAnchor.Glass => (new Vector3(half + 2.6f, s.Height + 0.4f, 2.0f), new Vector3(0, f.BeltY + 0.2f, 0.2f)),
+            // High enough behind the car to see the tallest wing against the roof.
+            CameraAnchor.Spoiler => (RearParts.SpoilerMount(f) + new Vector3(2.2f, 1.1f, -2.9f), RearParts.SpoilerMount(f) + new Vector3(0, 0.12f, 0)),
+            // Close and low, so the disc and caliper show through the spokes.
+            CameraAnchor.Disc => (wheel + new Vector3(0.95f, 0.12f, 0.45f), wheel + new Vector3(-0.05f, 0, 0)),
             _ => throw new ArgumentOutOfRangeException(nameof(anchor)),
         };
     }

@@ -115,7 +115,7 @@ public static class CarLineup
                 Length = 4.78f, Wheelbase = 2.74f, Height = 1.49f, RoofFront = 0.41f, RoofRear = 0.64f, RearScreenBase = 0.74f,
                 DeckHeight = 1.03f, TailHeight = 1.0f, RoofWidth = 0.84f, EndRounding = 0.12f,
             },
-            Price = 22000, BodyColor = new Color(0.45f, 0.07f, 0.1f), Rim = 6, Grille = 1, FrontLight = 2, Cluster = 1,
+            Price = 22000, BodyColor = new Color(0.45f, 0.07f, 0.1f), Rim = 6, Grille = 1, FrontLight = 2, RearLight = 1, Cluster = 1,
             GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 1, 2, 3 }, Engine = 2, TopSpeed = 200, FuelCapacity = 60, BadgeHue = 0.45f,
         },
         new()
@@ -167,7 +167,7 @@ public static class CarLineup
                 Length = 4.5f, Width = 1.7f, Height = 1.43f, FrontOverhang = 0.92f, BeltHeight = 0.92f, NoseHeight = 0.68f,
                 BonnetHeight = 0.86f, DeckHeight = 0.98f, TailHeight = 0.93f, RearScreenBase = 0.82f, EndRounding = 0.14f,
             },
-            Price = 15000, PriceSecondCurrency = 30, BodyColor = new Color(0.62f, 0.6f, 0.55f), Rim = 1, FrontLight = 2, Grille = 0,
+            Price = 15000, PriceSecondCurrency = 30, BodyColor = new Color(0.62f, 0.6f, 0.55f), Rim = 1, FrontLight = 2, RearLight = 2, Grille = 0,
             GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 1, 2 }, Engine = 1, TopSpeed = 190, FuelCapacity = 70, BadgeHue = 0.15f,
             DriveLayout = DriveLayout.FrontWheelDrive,
         },

@@ -44,7 +44,7 @@ public sealed class CarModel
         DashboardDetail = CabinParts.DashboardDetail(f, name);
         FrontWipers = CabinParts.FrontWipers(f, name);
         RearWiper = shape.Style == BodyStyle.Hatchback ? BootParts.RearWiper(f, name) : null;
-        Cargo = RoofParts.Cargo(f, name);
+        Cargo = CargoParts.Cargo(f, name);
         Suspension = SuspensionMesh(f, name);
     }
 

@@ -36,7 +36,7 @@ public sealed partial class CarTemplate
         _data = data;
         _mirrorRight = MirrorTarget("Mirror View R");
         _mirrorLeft = MirrorTarget("Mirror View L");
-        _materials = new SurfaceMaterials(data, MirrorGlass(_mirrorRight), MirrorGlass(_mirrorLeft));
+        _materials = new SurfaceMaterials(data, MirrorGlass(_mirrorRight), MirrorGlass(_mirrorLeft), kit.Plate);
     }
 
     public static SceneObject Build(World world, CarKit kit, CarsData data) => new CarTemplate(world, kit, data).Build();

@@ -14,35 +14,43 @@ public static class CustomizeItems
     {
         Paint("BodyColor", CameraAnchor.Overview),
         Paint("GlassColor", CameraAnchor.Glass),
-        Part("Wheel", CameraAnchor.Wheel, 1500, PanelType.NumberButtons, colour: true),
-        Part("Spoilers", CameraAnchor.Rear, 1200, colour: true),
+        Part("Wheel", CameraAnchor.Wheel, 1500, PanelType.NumberButtons, colour: true)
+            .Named("Steel", "Five spoke", "Multi spoke", "Mesh", "Deep dish", "Turbine", "Split five"),
+        Part("Spoilers", CameraAnchor.Spoiler, 1200, colour: true).Named("Boot lip", "Ducktail", "Wing", "GT wing"),
         new CustomizeSettings { Name = "Suspension", panelType = PanelType.NoButtons, ChangeCameraCustomize = (int)CameraAnchor.Wheel,
             CanChangeCameraType = true, BackCustomizeCameraType = BackCameraType.RotateOutCars, NumberBackCustomize = ExteriorMenu },
         Paint("DashboardColor", CameraAnchor.Interior, interior: true),
-        Part("SteeringWheel", CameraAnchor.SteeringWheel, 800, colour: true, interior: true),
-        Part("Sandali", CameraAnchor.Seats, 1000, colour: true, interior: true),
-        Part("KM", CameraAnchor.Cluster, 900, colour: true, interior: true),
-        Part("Gear", CameraAnchor.Gear, 500, colour: true, interior: true),
-        Part("Barchasbe", CameraAnchor.Side, 700, PanelType.NumberButtons, colour: true),
-        Part("SeparJelo", CameraAnchor.Front, 1300),
-        Part("SeparAqabe", CameraAnchor.Rear, 1200),
-        Part("JeloPangere", CameraAnchor.Front, 600),
-        Part("FrontLight", CameraAnchor.Front, 900),
-        Part("RearLight", CameraAnchor.Rear, 800),
+        Part("SteeringWheel", CameraAnchor.SteeringWheel, 800, colour: true, interior: true).Named("Classic", "Sport", "Four spoke"),
+        Part("Sandali", CameraAnchor.Seats, 1000, colour: true, interior: true).Named("Comfort", "Sport buckets", "Racing shells"),
+        Part("KM", CameraAnchor.Cluster, 900, colour: true, interior: true).Named("Twin dials", "Three dials", "Digital"),
+        Part("Gear", CameraAnchor.Gear, 500, colour: true, interior: true).Named("Ball knob", "Tall lever", "Sport shifter"),
+        Part("Barchasbe", CameraAnchor.Side, 700, PanelType.NumberButtons, colour: true)
+            .Named("No decal", "Twin stripes", "Flames", "Race number", "Checkers", "Lightning", "Speed dots", "Tribal waves"),
+        Part("SeparJelo", CameraAnchor.Front, 1300).Named("Stock", "Sport splitter", "Off-road"),
+        Part("SeparAqabe", CameraAnchor.Rear, 1200).Named("Stock", "Diffuser", "Step"),
+        Part("JeloPangere", CameraAnchor.Front, 600).Named("Slats", "Honeycomb", "Vertical bars", "Badge bar"),
+        Part("FrontLight", CameraAnchor.Front, 900).Named("Square", "Round twin", "Slim", "Light bar"),
+        Part("RearLight", CameraAnchor.Rear, 800).Named("Block", "Round twin", "Light strip"),
         Paint("HeadLight", CameraAnchor.Front),
         Paint("MehshekanFLight", CameraAnchor.Front),
         Paint("ReflectionColor", CameraAnchor.Front),
-        Part("DoorsMirrors", CameraAnchor.Mirrors, 500),
-        Part("SportPoliceLight", CameraAnchor.Roof, 2000),
-        Part("BokselBand", CameraAnchor.Boot, 1800, colour: true),
-        Part("ZarbeGireDar", CameraAnchor.Front, 1500, colour: true),
-        Part("Egzoz", CameraAnchor.Exhaust, 1000, colour: true),
-        Part("AntenBok", CameraAnchor.Roof, 300),
-        Part("BarBand", CameraAnchor.Roof, 1100),
-        Part("Disk", CameraAnchor.Wheel, 600, PanelType.NumberButtons),
-        Paint("Caliper", CameraAnchor.Wheel),
-        Part("RahnemaGelgire", CameraAnchor.WingIndicator, 400),
+        Part("DoorsMirrors", CameraAnchor.Mirrors, 500).Named("Stock", "Aero", "Towing"),
+        Part("SportPoliceLight", CameraAnchor.Roof, 2000).Named("None", "Police bar", "Amber beacon", "LED bar"),
+        Part("BokselBand", CameraAnchor.Boot, 1800, colour: true).Named("None", "Twin subwoofers", "Big subwoofer", "Quad speakers"),
+        Part("ZarbeGireDar", CameraAnchor.Front, 1500, colour: true).Named("None", "Nudge bar", "Bull bar", "Tube guard"),
+        Part("Egzoz", CameraAnchor.Exhaust, 1000, colour: true).Named("Single", "Twin", "Quad", "Big bore"),
+        Part("AntenBok", CameraAnchor.Roof, 300).Named("Stub", "Whip", "Shark fin"),
+        Part("BarBand", CameraAnchor.Roof, 1100).Named("None", "Rails", "Basket", "Ladder"),
+        Part("Disk", CameraAnchor.Disc, 600, PanelType.NumberButtons).Named("Plain", "Drilled", "Slotted", "Wave", "Drilled and slotted"),
+        Paint("Caliper", CameraAnchor.Disc),
+        Part("RahnemaGelgire", CameraAnchor.WingIndicator, 400).Named("Round", "Oval", "Strip"),
     };
+
+    static CustomizeSettings Named(this CustomizeSettings item, params string[] names)
+    {
+        item.OptionNames = names;
+        return item;
+    }
 
     static CustomizeSettings Part(string name, CameraAnchor camera, int price, PanelType panel = PanelType.ArrowButtons,
         bool colour = false, bool interior = false) => new()
@@ -52,7 +60,7 @@ public static class CustomizeItems
             ChangeCameraCustomize = (int)camera,
             CanChangeColorThisPart = colour,
             CanChangeCameraType = true,
-            BackCustomizeCameraType = interior ? BackCameraType.RotateInDashboardCars : BackCameraType.RotateOutCars,
+            BackCustomizeCameraType = BackCameraType.RotateOutCars,
             BackCustomizePanelType = BackPanelType.CustomizeMenu,
             NumberBackCustomize = interior ? InteriorMenu : ExteriorMenu,
             ChiziBarayeKharid = price,
@@ -66,7 +74,7 @@ public static class CustomizeItems
         ChangeCameraCustomize = (int)camera,
         CanChangeColorThisPart = true,
         CanChangeCameraType = true,
-        BackCustomizeCameraType = interior ? BackCameraType.RotateInDashboardCars : BackCameraType.RotateOutCars,
+        BackCustomizeCameraType = BackCameraType.RotateOutCars,
         BackCustomizePanelType = BackPanelType.CustomizeMore,
         NumberBackCustomize = interior ? InteriorMenu : PaintMenu,
     };

@@ -13,7 +13,7 @@ public static class Drivetrain
         Box("Close Ratio 5", "Close-ratio 5-speed", 1800, 140, 3.0f, 2.1f, 1.55f, 1.2f, 0.98f),
         Box("Sport 6", "Sport 6-speed", 3500, 165, 3.3f, 2.2f, 1.6f, 1.25f, 1.0f, 0.83f),
         Box("Highway 6", "Highway 6-speed", 2500, 140, 3.6f, 2.0f, 1.35f, 1.0f, 0.8f, 0.65f),
-        Box("Single Speed", "Single-speed reduction", 0, 500, 2.4f),
+        Box("Single Speed", "Single-speed reduction", 0, 260, 1.25f),
     };
 
     sealed record EngineSpec(string Name, string Shown, int Price, float Torque, float HorsePower, float TorqueRpm, float MinRpm, EngineVoice Voice);

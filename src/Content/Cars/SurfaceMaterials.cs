@@ -5,17 +5,18 @@ using Game.Data;
 namespace Content.Cars;
 
 /// <summary>The material of each surface for one car instance: the catalogue's shared paints, the fixed materials,
-/// and the instance's own mirror glass, one per side.</summary>
+/// the instance's own mirror glass, one per side, and the car's number plate.</summary>
 public sealed class SurfaceMaterials
 {
     readonly CarsData _data;
-    readonly Material _mirrorRight, _mirrorLeft;
+    readonly Material _mirrorRight, _mirrorLeft, _plate;
 
-    public SurfaceMaterials(CarsData data, Material mirrorRight, Material mirrorLeft)
+    public SurfaceMaterials(CarsData data, Material mirrorRight, Material mirrorLeft, Material plate)
     {
         _data = data;
         _mirrorRight = mirrorRight;
         _mirrorLeft = mirrorLeft;
+        _plate = plate;
     }
 
     /// <summary>The catalogue's paint material of a surface, or null for surfaces nobody paints.</summary>
@@ -59,6 +60,7 @@ public sealed class SurfaceMaterials
         CarSurface.Cardboard => CarMaterials.Cardboard,
         CarSurface.Barrel => CarMaterials.BarrelBlue,
         CarSurface.MirrorGlass => leftSide ? _mirrorLeft : _mirrorRight,
+        CarSurface.Plate => _plate,
         _ => throw new ArgumentOutOfRangeException(nameof(surface), surface, "No material for this surface."),
     };
 }

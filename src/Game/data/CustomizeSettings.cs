@@ -35,4 +35,6 @@ public sealed class CustomizeSettings
     public bool CanChangeColorThisPart;
     public Material? ColorCars;
     public int ChiziBarayeKharid;
+    /// <summary>What the shop calls each option, by option number; an option past the end is shown by its number.</summary>
+    public string[] OptionNames = Array.Empty<string>();
 }

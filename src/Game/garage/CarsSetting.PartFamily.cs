@@ -197,7 +197,9 @@ public sealed partial class CarsSetting
         Show(buyButton, !IsFamilyOptionOwned(family, option));
         car.Selection(family.Part) = option;
         PartOptions.Show(car, family.Part, option);
-        SetText(priceLabel, Balance.Text(family.Price(car.carDetailes)));
+        int price = family.Price(car.carDetailes);
+        SetText(priceLabel, Balance.Text(price));
+        ShowPriceLook(buyButton, price);
     }
 
     void NextFamily(PartFamily family, SceneObject? buyButton, Text? priceLabel) =>
@@ -222,6 +224,8 @@ public sealed partial class CarsSetting
             Store.SetInt(CarKeys.OwnedOption(family.Part, name, option), 1);
         }
         Show(buyButton, false);
+        // What is left may no longer pay for the other rows.
+        RefreshPartFamily();
     }
 
     bool IsFamilyOptionOwned(PartFamily family, int option)

@@ -47,6 +47,7 @@ public sealed partial class CarsSetting
         var row = CustomizeRow.Find(Customize);
         ApplyRow(row);
         PresetPicker(row);
+        OpenBootFor(Customize);
 
         var item = FindItem(Customize);
         if (item is not null)
@@ -149,11 +150,12 @@ public sealed partial class CarsSetting
     {
         bool hasOptions = CustomizeRow.Find(CustomizeType)?.Part is not null;
         bool owned = hasOptions && IsShownOptionOwned();
-        // Numbered as the option buttons are, from 0.
-        SetText(CustomizeOptionText, hasOptions ? $"Option {CustomizeSelected} (0 to {MaxGoNextCustomize - 1})" + (owned ? ", owned" : "") : "");
+        var item = FindItem(CustomizeType);
+        SetText(CustomizeOptionText, hasOptions ? OptionName.Line(item, CustomizeSelected, MaxGoNextCustomize, owned) : "");
         MarkShownOption();
+        ShowOptionThumbnail(hasOptions);
 
-        int price = FindItem(CustomizeType)?.ChiziBarayeKharid ?? 0;
+        int price = item?.ChiziBarayeKharid ?? 0;
         if (price <= 0 || panelType == (int)PanelType.NoButtons || !hasOptions)
         {
             Show(GCustomizeB, false);
@@ -198,7 +200,8 @@ public sealed partial class CarsSetting
         Store.SetInt(CarKeys.SelectedOption(CustomizeType, car), CustomizeSelected);
         Store.SetInt(CarKeys.OwnedOption(CustomizeType, car, CustomizeSelected), 1);
         ChangeCustomizeInformation();
-        ShowNote(PurchaseNote, $"Bought option {CustomizeSelected} for {Balance.Text(price)} {CurrencyNames.Plural(Currency.First)}.");
+        string bought = OptionName.Of(FindItem(CustomizeType), CustomizeSelected);
+        ShowNote(PurchaseNote, $"{bought} bought for {Balance.Text(price)} {CurrencyNames.Plural(Currency.First)}.");
     }
 
     /// <summary>Keeps the build shown (owned options only), then leaves the item. Changed suspension is paid for first.</summary>

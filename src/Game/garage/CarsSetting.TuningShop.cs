@@ -57,7 +57,9 @@ public sealed partial class CarsSetting
             int cost = TuningOption.Price(d, option);
             bool forSale = cost > 0 && Store.GetInt(CarKeys.FeatureOwned(option, d.CarsName)) == 0;
             Show(buy, forSale);
-            if (forSale) SetText(price, Balance.Text(cost));
+            if (!forSale) continue;
+            SetText(price, Balance.Text(cost));
+            ShowPriceLook(buy, cost);
         }
 
         int gearBoxType = inf.TriesCatalogueGearBox ? 0 : Store.GetInt(CarKeys.GearBoxType(d.CarsName));
@@ -70,6 +72,7 @@ public sealed partial class CarsSetting
         for (int i = 0; i < SelectGearBoxGameObject.Length; i++) Show(SelectGearBoxGameObject[i], Offered(d.CanUseGearBox, i));
         for (int i = 0; i < SelectEngineMotorGameObject.Length; i++) Show(SelectEngineMotorGameObject[i], Offered(d.CanUseEngineMotor, i));
         ShowStoredRatios(inf);
+        ShowSpecification();
     }
 
     /// <summary>The open tab's gearbox or engine: its buy button while it is for sale, with its price where the car shows prices.</summary>
@@ -87,6 +90,7 @@ public sealed partial class CarsSetting
         if (!forSale) return;
         bool pricesShown = TuningType == GearBoxTab ? d.ChiziBarayeKharidGearBox > 0 : d.ChiziBarayeKharidEngineMotor > 0;
         SetText(GTuning, pricesShown ? Balance.Text(price!.Value) : "");
+        ShowPriceLook(GTuningB, price!.Value);
     }
 
     /// <summary>Switches the aid <paramref name="Type"/> against what the car has now; an aid can only be switched on once it is owned.</summary>

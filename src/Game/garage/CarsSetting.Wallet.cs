@@ -1,3 +1,4 @@
+using Engine;
 using Game.Data;
 namespace Game.Garage;
 
@@ -61,4 +62,8 @@ public sealed partial class CarsSetting
         Show(HolidayTypePanel.ElementAtOrDefault(0), spring);
         Show(HolidayTypePanel.ElementAtOrDefault(1), !spring);
     }
+
+    /// <summary>A buy button's price in red while the first-currency balance falls short of it.</summary>
+    void ShowPriceLook(SceneObject? buyButton, int price) =>
+        buyButton?.GetComponent<PriceTag>()?.Show(Balance.CanPay(BalanceOf(Currency.First), price));
 }

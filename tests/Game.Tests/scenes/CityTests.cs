@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Scenes.City;
 using Engine;
 using Engine.UI;
+using Game.Missions;
 using Game.Scenes;
 using Vehicles;
 
@@ -31,8 +32,9 @@ public class CityTests
         Assert.Single(furniture.Select(r => r.Mesh).Distinct());
         Assert.InRange(drawn.Count, 20, 300);
         Assert.DoesNotContain(scenery.GetComponentsInChildren<MeshRenderer>(), r => r.Enabled);
-        // The garage zone is see-through and the wash rollers turn; everything else is merged.
-        Assert.All(drawn.Where(r => r.SceneObject.Name != CityScene.GarageZoneName && r.SceneObject.GetComponentInParent<Animator>() is null),
+        // The garage zone is see-through, the wash rollers turn and the mission places come and go; everything else is merged.
+        Assert.All(drawn.Where(r => r.SceneObject.Name != CityScene.GarageZoneName && r.SceneObject.GetComponentInParent<Animator>() is null
+                && r.SceneObject.GetComponentInParent<MissionMarker>() is null),
             r => Assert.Contains(r.Transform.Parent!.Owner.Name, new[] { "City Batch", CityScene.HorizonBatchName }));
     }
 

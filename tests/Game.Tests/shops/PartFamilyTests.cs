@@ -63,6 +63,7 @@ public class PartFamilyTests
         int option = car.NumKM;
         Assert.Equal(car.carDetailes.ChiziBarayeKharidKM.ToString(), garage.TextOf(cs.GKM));
         Assert.True(cs.GKMB!.ActiveSelf);
+        Assert.False(cs.GKMB.GetComponent<PriceTag>()!.ShowsAffordable);
 
         cs.BuyCarKM();
         Assert.Equal("0", garage.Store.GetString(GarageKeys.FirstBalance));

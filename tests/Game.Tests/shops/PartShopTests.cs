@@ -14,12 +14,14 @@ public class PartShopTests
         ShopGarage.SetItemPrice(cs, CarPart.Spoilers, 1000);
         ShopGarage.OpenItem(garage, CarPart.Spoilers);
         for (int i = 0; i < 3; i++) Assert.True(garage.Click("Next Option"));
+        Assert.Equal("GT wing  ·  4 of 4", cs.CustomizeOptionText!.Content);
         Assert.True(cs.GCustomizeB!.ActiveSelf);
         Assert.Equal("1000", garage.TextOf(cs.GCustomize));
 
         Assert.True(cs.ItemPriceTag!.ShowsAffordable);
         Assert.True(garage.Click("Item Buy Button"));
-        Assert.Equal("Bought option 3 for 1000 coins.", cs.PurchaseNote!.Content);
+        Assert.Equal("GT wing bought for 1000 coins.", cs.PurchaseNote!.Content);
+        Assert.Equal("GT wing  ·  4 of 4  ·  owned", cs.CustomizeOptionText.Content);
         Assert.True(cs.PurchaseNote.SceneObject.ActiveSelf);
         string car = ShopGarage.Name(cs);
         Assert.Equal("0", garage.Store.GetString(GarageKeys.FirstBalance));
@@ -141,7 +143,8 @@ public class PartShopTests
 
     [Theory]
     [InlineData(CarPart.Spoilers, 1, false)]
-    [InlineData(CarPart.Sandali, 2, true)]
+    // The interior menu that follows is outside the car, so the camera comes back out too.
+    [InlineData(CarPart.Sandali, 1, false)]
     public void Leaving_an_item_returns_to_its_menu_with_the_camera_it_asks_for(string item, int orbit, bool inside)
     {
         using var garage = new GarageWorld();

@@ -1,3 +1,5 @@
+using Engine;
+using Game.Garage;
 using Game.Data;
 using Game.Tests.Garage;
 
@@ -76,6 +78,36 @@ public class TuningShopTests
         Assert.True(garage.Click("Turbo Switch"));
         Assert.False(cs.ShownCar.Car.UseTurbo);
         Assert.Equal((0, cs.OffTextTuning), (garage.Store.GetInt("CarOnTurbo" + name), garage.TextOf(cs.SelectTurbo)));
+    }
+
+    [Fact]
+    public void Aid_prices_out_of_reach_are_red_and_turn_red_once_a_purchase_leaves_too_little()
+    {
+        using var garage = new GarageWorld();
+        var cs = ShopGarage.Start(garage, 1000);
+        ShopGarage.OpenTuning(garage);
+        bool Affordable(SceneObject? buy) => buy!.GetComponent<PriceTag>()!.ShowsAffordable;
+        Assert.Equal((true, true, false), (Affordable(cs.GABSB), Affordable(cs.GESPB), Affordable(cs.GTurboB)));
+        Assert.True(garage.Click("ABS Buy"));
+        Assert.False(Affordable(cs.GESPB));
+        Assert.Equal(cs.GESPB!.GetComponent<PriceTag>()!.Unaffordable, cs.GESP!.Color);
+    }
+
+    [Fact]
+    public void The_specification_shows_the_measured_figures_and_follows_the_engine_tried()
+    {
+        using var garage = new GarageWorld();
+        var cs = ShopGarage.Start(garage, 0);
+        ShopGarage.OpenTuning(garage, "Engine");
+        Assert.Matches(@"^\d+ km/h$", garage.TextOf(cs.TopSpeedFigure));
+        Assert.Matches(@"^\d+\.\d s$", garage.TextOf(cs.ZeroToHundredFigure));
+        string power = garage.TextOf(cs.PowerFigure);
+        int other = ShopGarage.Car(cs).carDetailes.CanUseEngineMotor.Select((offered, i) => (offered, i))
+            .First(e => e.offered && e.i != ShopGarage.Car(cs).NumEngineMotor).i;
+
+        Assert.True(garage.Click("Engine Choice " + other));
+        Assert.Matches(@"^\d+ hp$", garage.TextOf(cs.PowerFigure));
+        Assert.NotEqual(power, garage.TextOf(cs.PowerFigure));
     }
 
     [Fact]

@@ -21,17 +21,22 @@ public static class FrontParts
             .Add(Trim, Shapes.Block(new Vector3(0, y - 0.07f, z + 0.09f), new Vector3(w * 0.8f, 0.05f, 0.04f), 0.015f));
         AddPair(stock, FogLens, x => Shapes.Disc(fog with { X = x * fog.X }, 0.04f, 0.03f));
 
+        // The intakes and lamps stand proud of the bumper's face (z + 0.13), never flush with it.
         var sport = new PartBuilder().Add(CarSurface.Body, Shapes.Block(new Vector3(0, y - 0.01f, z + 0.02f), new Vector3(w, 0.23f, 0.22f), 0.05f)).Reserve(Decal)
             .Add(Trim, Shapes.Block(new Vector3(0, y - 0.12f, z + 0.1f), new Vector3(w * 0.95f, 0.025f, 0.12f), 0.008f))
-            .Add(Trim, Shapes.Block(new Vector3(0, y - 0.02f, z + 0.12f), new Vector3(w * 0.42f, 0.09f, 0.02f), 0.02f));
-        AddPair(sport, Trim, x => Shapes.Block(new Vector3(x * fog.X, y - 0.02f, z + 0.12f), new Vector3(0.2f, 0.1f, 0.02f), 0.02f));
-        AddPair(sport, FogLens, x => Shapes.Block(fog with { X = x * fog.X, Y = y + 0.05f, Z = z + 0.12f }, new Vector3(0.12f, 0.025f, 0.02f), 0.008f));
+            .Add(Trim, Shapes.Block(new Vector3(0, y - 0.045f, z + 0.13f), new Vector3(w * 0.42f, 0.06f, 0.03f), 0.012f));
+        AddPair(sport, Trim, x => Shapes.Block(new Vector3(x * fog.X, y - 0.02f, z + 0.13f), new Vector3(0.2f, 0.1f, 0.03f), 0.012f));
+        AddPair(sport, FogLens, x => Shapes.Block(fog with { X = x * fog.X, Y = y + 0.05f, Z = z + 0.135f }, new Vector3(0.12f, 0.025f, 0.03f), 0.008f));
 
         var offRoad = new PartBuilder().Add(CarSurface.Body, Shapes.Block(new Vector3(0, y + 0.07f, z + 0.01f), new Vector3(w * 0.9f, 0.07f, 0.18f), 0.03f)).Reserve(Decal)
             .Add(Trim, Shapes.Block(new Vector3(0, y - 0.02f, z + 0.04f), new Vector3(w + 0.04f, 0.17f, 0.24f), 0.025f))
             .Add(Chrome, Shapes.Block(new Vector3(0, y - 0.11f, z - 0.05f), new Vector3(w * 0.6f, 0.02f, 0.3f), 0.01f));
         AddPair(offRoad, Chrome, x => Shapes.Rod(new Vector3(x * w * 0.28f, y - 0.05f, z + 0.15f), new Vector3(x * w * 0.28f, y - 0.05f, z + 0.22f), 0.018f));
         AddPair(offRoad, FogLens, x => Shapes.Disc(fog with { X = x * fog.X, Z = z + 0.16f }, 0.055f, 0.03f));
+
+        NumberPlate(stock, new Vector3(0, y + 0.01f, z + 0.1f), facingBack: false);
+        NumberPlate(sport, new Vector3(0, y + 0.045f, z + 0.13f), facingBack: false);
+        NumberPlate(offRoad, new Vector3(0, y - 0.02f, z + 0.16f), facingBack: false);
 
         return new[]
         {
@@ -141,6 +146,10 @@ public static class FrontParts
             PartOption.Single("Tube Guard", tube.Build($"{car} Tube Guard")),
         };
     }
+
+    /// <summary>The car's number plate on a bumper face at <paramref name="face"/>, a hair proud of it.</summary>
+    internal static void NumberPlate(PartBuilder b, Vector3 face, bool facingBack) =>
+        b.Add(Plate, Shapes.Block(face + new Vector3(0, 0, facingBack ? -0.005f : 0.005f), new Vector3(0.46f, 0.1f, 0.008f), 0f));
 
     /// <summary>Adds a shape on the right and its twin on the left: <paramref name="at"/> gets +1 or -1 to scale its x by.</summary>
     internal static void AddPair(PartBuilder b, CarSurface surface, Func<float, Engine.MeshBuilder> at)

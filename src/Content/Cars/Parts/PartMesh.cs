@@ -12,7 +12,7 @@ public enum CarSurface
     Body, Decal, Glass, Dashboard, SteeringWheel, Sandali, Gear, Aqrabe, Rims, Spoilers, Reflection, BokselBand,
     ZarbeGireDar, Egzoz, Caliper, Disk,
     Trim, Interior, Chrome, Tyre, HeadLens, FogLens, TailLens, IndicatorLens, BeaconRed, BeaconBlue, GaugeFace,
-    GaugeScreen, Speaker, Wood, Cardboard, Barrel, MirrorGlass,
+    GaugeScreen, Speaker, Wood, Cardboard, Barrel, MirrorGlass, Plate,
 }
 
 /// <summary>A generated mesh and the surface of each of its sub-meshes.</summary>

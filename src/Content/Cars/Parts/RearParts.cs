@@ -10,8 +10,11 @@ public static class RearParts
     /// <summary>Right-hand tail lamp position; the brake glow shines from here.</summary>
     public static Vector3 TailLamp(CarFrame f) => new(f.TailHalfWidth - 0.24f, f.TailLampY, f.TailZ - 0.02f);
 
-    /// <summary>Where exhaust smoke leaves the car (the left-hand pipe, which every exhaust option has).</summary>
-    public static Vector3 ExhaustOutlet(CarFrame f) => new(-(f.TailHalfWidth - 0.3f), f.TailBottom + 0.03f, f.TailZ - 0.1f);
+    /// <summary>
+    /// Where exhaust smoke leaves the car (the left-hand pipe, which every exhaust option has): under the rear bumper
+    /// and out past it, so the pipes show from behind.
+    /// </summary>
+    public static Vector3 ExhaustOutlet(CarFrame f) => new(-(f.TailHalfWidth - 0.3f), f.TailBottom - 0.035f, f.TailZ - 0.13f);
 
     public static PartOption[] Bumpers(CarFrame f, string car)
     {
@@ -30,6 +33,10 @@ public static class RearParts
             .Add(Chrome, Shapes.Block(new Vector3(0, y - 0.03f, z - 0.04f), new Vector3(w + 0.04f, 0.1f, 0.24f), 0.02f))
             .Add(Trim, Shapes.Block(new Vector3(0, y + 0.005f, z - 0.12f), new Vector3(w * 0.5f, 0.02f, 0.08f), 0.005f))
             .Add(Chrome, Shapes.Rod(new Vector3(0, y - 0.06f, z - 0.14f), new Vector3(0, y - 0.06f, z - 0.22f), 0.02f));
+
+        FrontParts.NumberPlate(stock, new Vector3(0, y + 0.025f, z - 0.1f), facingBack: true);
+        FrontParts.NumberPlate(diffuser, new Vector3(0, y + 0.04f, z - 0.1f), facingBack: true);
+        FrontParts.NumberPlate(step, new Vector3(0, y + 0.06f, z - 0.1f), facingBack: true);
 
         return new[]
         {
@@ -69,15 +76,15 @@ public static class RearParts
     public static PartOption[] Exhausts(CarFrame f, string car)
     {
         var outlet = ExhaustOutlet(f);
-        float x0 = -outlet.X, y = outlet.Y, z = f.TailZ;
+        float x0 = -outlet.X, y = outlet.Y, z = outlet.Z;
         PartMesh Pipes(string name, float side, IEnumerable<float> offsets, float radius)
         {
             var b = new PartBuilder();
             foreach (var dx in offsets)
             {
                 float x = side * (x0 + dx);
-                b.Add(Egzoz, Shapes.Rod(new Vector3(x, y, z + 0.25f), new Vector3(x, y, z - 0.07f), radius, 14, caps: false));
-                b.Add(Trim, Shapes.Disc(new Vector3(x, y, z - 0.05f), radius * 0.85f, 0.01f, facingBack: true, segments: 14));
+                b.Add(Egzoz, Shapes.Rod(new Vector3(x, y, z + 0.35f), new Vector3(x, y, z), radius, 14, caps: false));
+                b.Add(Trim, Shapes.Disc(new Vector3(x, y, z + 0.02f), radius * 0.85f, 0.01f, facingBack: true, segments: 14));
             }
             return b.Build($"{car} {name}");
         }
@@ -91,13 +98,23 @@ public static class RearParts
         };
     }
 
-    /// <summary>Spoilers, built relative to the boot lid's hinge so they open with it.</summary>
-    public static PartOption[] Spoilers(CarFrame f, string car, Vector3 bootHinge)
+    /// <summary>Middle of a spoiler's foot: on the tailgate's top edge of a hatchback, on the boot lid's tail otherwise.</summary>
+    public static Vector3 SpoilerMount(CarFrame f)
     {
         bool onRoof = f.Shape.Style == BodyStyle.Hatchback;
         float z = onRoof ? f.RoofRearZ - 0.03f : f.Layout.BootRearZ + 0.1f;
-        float y = f.TopAt(z) - 0.01f;
-        float w = 2 * f.HalfWidthAt(z) * (onRoof ? f.Shape.RoofWidth : 0.9f);
+        return new Vector3(0, f.TopAt(z) - 0.01f, z);
+    }
+
+    /// <summary>Spoilers, built relative to the boot lid's hinge so they open with it; none is wider than the body under it.</summary>
+    public static PartOption[] Spoilers(CarFrame f, string car, Vector3 bootHinge)
+    {
+        bool onRoof = f.Shape.Style == BodyStyle.Hatchback;
+        var mount = SpoilerMount(f);
+        float y = mount.Y, z = mount.Z;
+        // The body is pulled in towards its rounded tail, so the width is taken where the tail's rounding has begun.
+        float bodyHalf = f.HalfWidthAt(z) - f.Profile.EndInset(z) - 0.03f;
+        float w = 2 * (onRoof ? f.RoofHalfWidth * 0.95f : bodyHalf * 0.88f);
         var toHinge = Matrix4x4.CreateTranslation(-bootHinge);
 
         var lip = new PartBuilder().Add(Trim, Shapes.Block(new Vector3(0, y + 0.01f, z - 0.03f), new Vector3(w * 0.95f, 0.025f, 0.06f), 0.01f));

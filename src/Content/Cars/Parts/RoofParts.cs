@@ -1,9 +1,10 @@
+using Engine;
 using System.Numerics;
 using static Content.Cars.Parts.CarSurface;
 
 namespace Content.Cars.Parts;
 
-/// <summary>Options on the roof: light bars, racks and antennas; and the cargo the delivery mission loads up there.</summary>
+/// <summary>Options on the roof: light bars, racks and antennas.</summary>
 public static class RoofParts
 {
     /// <summary>The light bars carry the names the siren buttons look them up by.</summary>
@@ -41,12 +42,17 @@ public static class RoofParts
     {
         float front = f.RoofFrontZ - 0.05f, rear = f.RoofRearZ + 0.08f;
         if (rear > front - 0.4f) rear = front - 0.4f;
-        float y = f.RoofY, x = f.RoofHalfWidth * 0.85f;
+        float x = f.RoofHalfWidth * 0.85f;
+        // The roof falls away towards its edges and ends; each foot reaches down to the roof where it stands.
+        float Roof(float z) => f.TopAt(z) - f.Shape.Crown * 0.8f;
+        float y = MathF.Max(Roof(front), Roof(rear));
+        MeshBuilder Foot(float s, float z, float top, float width) =>
+            Shapes.Block(new Vector3(s * x, (Roof(z) - 0.01f + top) / 2, z), new Vector3(width, top - Roof(z) + 0.01f, 0.05f), 0.01f);
 
         var rails = new PartBuilder();
         FrontParts.AddPair(rails, Trim, s => Shapes.Rod(new Vector3(s * x, y + 0.05f, front), new Vector3(s * x, y + 0.05f, rear), 0.015f));
-        FrontParts.AddPair(rails, Trim, s => Shapes.Block(new Vector3(s * x, y + 0.02f, front), new Vector3(0.03f, 0.06f, 0.05f), 0.01f));
-        FrontParts.AddPair(rails, Trim, s => Shapes.Block(new Vector3(s * x, y + 0.02f, rear), new Vector3(0.03f, 0.06f, 0.05f), 0.01f));
+        FrontParts.AddPair(rails, Trim, s => Foot(s, front, y + 0.05f, 0.03f));
+        FrontParts.AddPair(rails, Trim, s => Foot(s, rear, y + 0.05f, 0.03f));
         foreach (var t in new[] { 0.3f, 0.7f })
         {
             float z = front + (rear - front) * t;
@@ -67,7 +73,7 @@ public static class RoofParts
             basket.Add(Trim, Shapes.Rod(new Vector3(-bx, by, z), new Vector3(bx, by, z), 0.01f));
         }
         foreach (var z in new[] { front, rear })
-            FrontParts.AddPair(basket, Trim, s => Shapes.Rod(new Vector3(s * bx, y, z), new Vector3(s * bx, by + 0.08f, z), 0.012f));
+            FrontParts.AddPair(basket, Trim, s => Shapes.Rod(new Vector3(s * bx, Roof(z) - 0.01f, z), new Vector3(s * bx, by + 0.08f, z), 0.012f));
 
         var ladder = new PartBuilder();
         FrontParts.AddPair(ladder, Chrome, s => Shapes.Rod(new Vector3(s * x, y + 0.12f, front + 0.1f), new Vector3(s * x, y + 0.12f, rear - 0.1f), 0.02f));
@@ -77,7 +83,7 @@ public static class RoofParts
             ladder.Add(Chrome, Shapes.Rod(new Vector3(-x, y + 0.12f, z), new Vector3(x, y + 0.12f, z), 0.014f));
         }
         foreach (var z in new[] { front, rear })
-            FrontParts.AddPair(ladder, Trim, s => Shapes.Block(new Vector3(s * x, y + 0.06f, z), new Vector3(0.04f, 0.12f, 0.05f), 0.01f));
+            FrontParts.AddPair(ladder, Trim, s => Foot(s, z, y + 0.12f, 0.04f));
 
         return new[]
         {
@@ -103,28 +109,6 @@ public static class RoofParts
             PartOption.Single("Antenna Stub", stub.Build($"{car} Antenna Stub")),
             PartOption.Single("Antenna Whip", whip.Build($"{car} Antenna Whip")),
             PartOption.Single("Antenna Fin", fin.Build($"{car} Antenna Fin")),
-        };
-    }
-
-    /// <summary>Loads for the delivery mission, strapped on the roof.</summary>
-    public static PartPiece[] Cargo(CarFrame f, string car)
-    {
-        float z = (f.RoofFrontZ + f.RoofRearZ) / 2, y = f.RoofY + 0.02f;
-        var crates = new PartBuilder()
-            .Add(Wood, Shapes.Block(new Vector3(-0.2f, y + 0.15f, z + 0.1f), new Vector3(0.42f, 0.3f, 0.4f), 0.01f))
-            .Add(Wood, Shapes.Block(new Vector3(0.22f, y + 0.12f, z - 0.15f), new Vector3(0.38f, 0.24f, 0.45f), 0.01f));
-        var barrels = new PartBuilder();
-        foreach (var x in new[] { -0.25f, 0.25f })
-            barrels.Add(Barrel, Shapes.Rod(new Vector3(x, y + 0.18f, z - 0.25f), new Vector3(x, y + 0.18f, z + 0.25f), 0.18f, 16));
-        var parcels = new PartBuilder()
-            .Add(Cardboard, Shapes.Block(new Vector3(0, y + 0.1f, z), new Vector3(0.6f, 0.2f, 0.5f), 0.01f))
-            .Add(Cardboard, Shapes.Block(new Vector3(0.05f, y + 0.27f, z + 0.05f), new Vector3(0.4f, 0.14f, 0.3f), 0.01f))
-            .Add(Trim, Shapes.Block(new Vector3(0, y + 0.2f, z), new Vector3(0.62f, 0.01f, 0.04f), 0.002f));
-        return new[]
-        {
-            new PartPiece("Cargo Crates", crates.Build($"{car} Cargo Crates")),
-            new PartPiece("Cargo Barrels", barrels.Build($"{car} Cargo Barrels")),
-            new PartPiece("Cargo Parcels", parcels.Build($"{car} Cargo Parcels")),
         };
     }
 }

@@ -18,6 +18,7 @@ public sealed class CarGallery : Component
         if (_car is not null) World.DestroyImmediate(_car);
         _car = World.Instantiate(Cars.CarCatalogue.TemplatePath(n), position: Vector3.Zero, rotation: Quaternion.Identity);
         _car.Transform.Position = new Vector3(0, -LowestPoint(_car), 0);
+        if (World.FindFirst<Vehicles.ChaseCamera>() is { } chase) chase.Target = _car.GetComponent<Vehicles.VehicleController>();
     }
 
     /// <summary>Height of the lowest drawn point, so the tyres can stand on the floor without physics.</summary>
@@ -47,6 +48,17 @@ public sealed class CarGallery : Component
         d.CaliperColor = new Color(0.9f, 0.1f, 0.1f);
         car.SetCustomize(true);
         car.CheckCarsColor();
+    }
+
+    /// <summary>
+    /// From now on the gallery camera is the driving game's chase camera following the car on show, so a car can be
+    /// judged as the player sees it on the road.
+    /// </summary>
+    public void ChaseView()
+    {
+        var camera = World.FindFirst<Camera>() ?? throw new InvalidOperationException("the gallery has no camera");
+        var chase = camera.SceneObject.GetComponent<Vehicles.ChaseCamera>() ?? camera.SceneObject.AddComponent<Vehicles.ChaseCamera>();
+        chase.Target = _car?.GetComponent<Vehicles.VehicleController>();
     }
 
     /// <summary>Turns the car on show about the vertical axis.</summary>

@@ -53,7 +53,7 @@ static class CityBuildings
         }
     }
 
-    static void Building(CityKit kit, Vector2 at, Vector2 footprint, bool downtown)
+    public static void Building(CityKit kit, Vector2 at, Vector2 footprint, bool downtown)
     {
         int floors = downtown ? kit.Random.Range(6, 17) : kit.Random.Range(3, 9);
         float height = floors * Floor;

@@ -13,10 +13,12 @@ static class CityGarageZone
     public const string Name = CityScene.GarageZoneName;
     static readonly Vector3 Size = new(9f, 3.2f, 9f);
 
-    public static SceneObject Build(CityKit kit, SceneSetting scene)
+    public static SceneObject Build(CityKit kit, SceneSetting scene) => Build(kit, scene, CityPlan.GarageZone);
+
+    /// <summary>The zone standing on the ground at <paramref name="at"/>, its sign on the east side.</summary>
+    public static SceneObject Build(CityKit kit, SceneSetting scene, Vector3 at)
     {
         var m = kit.Materials;
-        var at = CityPlan.GarageZone;
         // Not under the scenery root: it is see-through and stays out of the merged meshes.
         var zone = kit.World.CreateObject(Name);
         zone.Transform.Position = at + new Vector3(0, Size.Y / 2, 0);

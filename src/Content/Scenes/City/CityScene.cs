@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Cars;
+using Content.Scenes.Missions;
 using Engine;
 using Game.Data;
 using Game.Scenes;
@@ -57,9 +58,10 @@ public static class CityScene
         StaticBatcher.Combine(world, horizon.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), HorizonBatchName);
         var camera = Camera(world, start, facing);
         CitySettingsPanel.Build(world, hud, camera, sky);
+        MissionSites.Build(world, scene, CityMissionPlaces.Places);
     }
 
-    static SceneSetting Controller(World world, Vector3 start, Vector3 facing)
+    internal static SceneSetting Controller(World world, Vector3 start, Vector3 facing)
     {
         var starting = world.Resources.LoadAsset<GamesData>(CarCatalogue.GamesDataPath)
             ?? throw new InvalidOperationException("The city needs the starting values; register them with CarCatalogue.Register first.");
@@ -77,7 +79,7 @@ public static class CityScene
         return scene;
     }
 
-    static Engine.Camera Camera(World world, Vector3 start, Vector3 facing)
+    internal static Engine.Camera Camera(World world, Vector3 start, Vector3 facing)
     {
         var obj = world.CreateObject("Main Camera");
         obj.Tag = "MainCamera";

@@ -24,6 +24,7 @@ public static class GarageFuelUnits
     {
         (City.CityScene.BuildIndex, "City", 1),
         (City.CityScene.TestDriveBuildIndex, "Test drive car park", 0),
+        (District.DistrictScene.BuildIndex, "District", 1),
     };
 
     internal static void Build(Transform canvas, Transform dialogs, CarsSetting garage)

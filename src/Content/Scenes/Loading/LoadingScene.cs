@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Scenes.City;
+using Content.Scenes.District;
 using Engine;
 using Engine.UI;
 using Game.Scenes;
@@ -15,6 +16,9 @@ public static class LoadingScene
 {
     public const string ToMapName = "Loading";
     public const string ToTestDriveName = "Loading Test Drive";
+    /// <summary>The district's loading screen, reached by name; its index stays clear of the maps' range.</summary>
+    public const string ToDistrictName = "Loading District";
+    public const int ToDistrictIndex = 102;
     public const string StartButton = "Start Game Button";
     public const string Background = "Loading Background";
 
@@ -34,6 +38,8 @@ public static class LoadingScene
     };
 
     public static void BuildToMap(World world) => Build(world, CityScene.BuildIndex, autoLoad: false);
+
+    public static void BuildToDistrict(World world) => Build(world, DistrictScene.BuildIndex, autoLoad: false);
 
     public static void BuildToTestDrive(World world) => Build(world, CityScene.TestDriveBuildIndex, autoLoad: true);
 

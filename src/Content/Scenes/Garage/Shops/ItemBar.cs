@@ -23,8 +23,13 @@ static class ItemBar
         var bar = ShopWidgets.Panel(screen, "Item Bar", Alignment.LowerCenter, new Vector2(0, 16), Size);
         var t = bar.Transform;
         var title = ShopWidgets.Title(t, "Item Title", "");
-        garage.CustomizeOptionText = GarageWidgets.Caption(t, "Item Option", "", UiTheme.SmallSize, Alignment.UpperLeft, new Vector2(420, -18),
-            new Vector2(380, 30), colour: UiTheme.MutedText);
+        garage.CustomizeOptionText = GarageWidgets.Caption(t, "Item Option", "", UiTheme.BodySize, Alignment.UpperLeft, new Vector2(300, -14),
+            new Vector2(480, 34), colour: UiTheme.Accent);
+        // Above the bar's right end, clear of the car: the picture of an option the camera cannot see.
+        garage.OptionThumbnail = UiFactory.Panel(t, "Option Thumbnail", Color.White);
+        garage.OptionThumbnail.Rect.Place(Alignment.UpperRight, new Vector2(-20, 140), new Vector2(128, 128));
+        garage.OptionThumbnail.RaycastTarget = false;
+        garage.OptionThumbnail.SceneObject.SetActive(false);
 
         garage.LeftArrow = GarageWidgets.Button(t, "Previous Option", "<", Alignment.LowerLeft, new Vector2(20, Row), new Vector2(80, 64),
             () => garage.ChangeCustomizeNextBack(false)).SceneObject;

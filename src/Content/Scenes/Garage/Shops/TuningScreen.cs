@@ -42,10 +42,32 @@ static class TuningScreen
         buy.SceneObject.SetActive(false);
         (garage.GTuningB, garage.GTuning) = (buy.SceneObject, price);
 
+        Specification(screen, garage);
+
         GarageWidgets.Button(t, "Tuning Cancel Button", "Cancel", Alignment.LowerLeft, new Vector2(20, 16), new Vector2(200, 56),
             () => screens.CloseTuning(keep: false)).OnClick.AddListener(garage.PlaySoundClick2);
         GarageWidgets.Button(t, "Tuning Save Button", "Save", Alignment.LowerRight, new Vector2(-20, 16), new Vector2(200, 56),
             () => screens.CloseTuning(keep: true), primary: true).OnClick.AddListener(garage.PlaySoundClick);
+    }
+
+    /// <summary>Top left, clear of the car: what the engine and gearbox fitted now make of it.</summary>
+    static void Specification(Transform screen, CarsSetting garage)
+    {
+        var panel = ShopWidgets.Panel(screen, "Specification Panel", Alignment.UpperLeft, new Vector2(20, -84), new Vector2(300, 176));
+        var t = panel.Transform;
+        GarageWidgets.Caption(t, "Specification Title", "Specification", UiTheme.BodySize, Alignment.UpperLeft, new Vector2(20, -12),
+            new Vector2(260, 32));
+        Text Row(string name, string label, int row)
+        {
+            float y = -52 - row * 38;
+            GarageWidgets.Caption(t, name + " Caption", label, UiTheme.SmallSize, Alignment.UpperLeft, new Vector2(20, y), new Vector2(140, 32),
+                colour: UiTheme.MutedText);
+            return GarageWidgets.Caption(t, name, "", UiTheme.BodySize, Alignment.UpperRight, new Vector2(-20, y), new Vector2(120, 32),
+                Alignment.MiddleRight, UiTheme.Accent);
+        }
+        garage.TopSpeedFigure = Row("Top Speed Figure", "Top speed", 0);
+        garage.PowerFigure = Row("Power Figure", "Power", 1);
+        garage.ZeroToHundredFigure = Row("Zero To Hundred Figure", "0–100 km/h", 2);
     }
 
     static Transform Page(Transform panel, int page)

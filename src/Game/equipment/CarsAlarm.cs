@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace Game.Equipment;
@@ -13,28 +14,41 @@ public sealed class CarsAlarm : Component
 
     public SoundSource? Alarm;
     public bool ChangeColor;
+    /// <summary>The indicator lamps; each shows with its object, glow and light together.</summary>
     public Light[] Lamps = Array.Empty<Light>();
-    float _flash;
+    Routine? _flashing;
 
     protected override void OnStart()
     {
-        if (ChangeColor && GetComponent<MeshRenderer>() is { } body && body.SharedMaterials.Length > 1)
-            body.Materials[1].Color = Color.FromHsv(World.Random.Value, World.Random.Value, World.Random.Value);
+        // Only the paint gets its own copy; the glass stays shared with every other parked car.
+        if (ChangeColor && GetComponent<MeshRenderer>() is { SharedMaterials.Length: > 1 } body)
+            body.SetSharedMaterial(1, new Material(body.SharedMaterials[1])
+            {
+                Color = Color.FromHsv(World.Random.Value, World.Random.Value, World.Random.Value),
+            });
         Alarm ??= GetComponentInChildren<SoundSource>(includeHidden: true);
     }
 
     protected override void OnTriggerEnter(ContactInfo contact)
     {
         // Only a touch sets it off: another car's sensing zone passing by does not.
-        if (!contact.Other.IsTrigger && Alarm is { IsPlaying: false } alarm) alarm.Play();
+        if (contact.Other.IsTrigger || Alarm is not { IsPlaying: false } alarm) return;
+        alarm.Play();
+        if (alarm.IsPlaying && _flashing is not { IsRunning: true }) _flashing = StartRoutine(Flash(alarm));
     }
 
-    protected override void OnUpdate()
+    IEnumerator Flash(SoundSource alarm)
     {
-        bool sounding = Alarm is { IsPlaying: true };
-        _flash = sounding ? _flash + World.Time.DeltaTime : 0f;
-        bool lit = sounding && (int)(_flash / FlashInterval) % 2 == 0;
-        foreach (var lamp in Lamps)
-            if (lamp.Enabled != lit) lamp.Enabled = lit;
+        for (bool lit = true; alarm.IsPlaying; lit = !lit)
+        {
+            ShowLamps(lit);
+            yield return Wait.Seconds(FlashInterval);
+        }
+        ShowLamps(false);
+    }
+
+    void ShowLamps(bool lit)
+    {
+        foreach (var lamp in Lamps) lamp.SceneObject.SetActive(lit);
     }
 }

@@ -32,6 +32,8 @@ public sealed class FuelShow : Component
     public SceneObject? FullFuelShow;
 
     bool _readable = true;
+    // The map choice of this garage; one static for all would let another world's garage set the refill price.
+    SetSuspension? _entry;
 
     public int Cap => fuelShowImage.Length;
 
@@ -122,7 +124,7 @@ public sealed class FuelShow : Component
             Widgets.Show(TimerFuelShowText.SceneObject, true);
             Widgets.SetText(TimerFuelShowText, ((int)left.TotalMinutes + 1).ToString(CultureInfo.InvariantCulture));
         }
-        if (SetSuspension.Instance is { } entry) Widgets.SetText(FCM, (-(entry.FMC + units)).ToString(CultureInfo.InvariantCulture));
+        if ((_entry ??= World.FindFirst<SetSuspension>()) is { } entry) Widgets.SetText(FCM, (-(entry.FMC + units)).ToString(CultureInfo.InvariantCulture));
         foreach (var button in BF) button.Interactable = true;
         Widgets.Show(FullFuelShow, false);
     }

@@ -14,8 +14,6 @@ public sealed class SetSuspension : Component
 {
     public const int FirstMapIndex = 4;
 
-    public static SetSuspension? Instance { get; private set; }
-
     /// <summary>Entering that map costs fuel units.</summary>
     public bool[] FM = Array.Empty<bool>();
     /// <summary>The panel shown when the player lacks fuel units.</summary>
@@ -29,13 +27,6 @@ public sealed class SetSuspension : Component
     public Text? GoSceneFuelText;
     /// <summary>The map last previewed, which the panel's go button enters.</summary>
     public int SelectedScene = FirstMapIndex;
-
-    protected override void OnEnable() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Shows the cost of the map at <paramref name="scene"/>; a free map shows 0, not the cost of the map before it.</summary>
     public void SelectSceneGame(int scene)

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Content.Scenes.City;
 using Content.Scenes.Garage;
+using Content.Scenes.Loading;
 using Game.Data;
 using Game.Equipment;
+using Game.Scenes;
 using Game.Tests.Garage;
 
 namespace Game.Tests.Equipment;
@@ -61,6 +63,51 @@ public class FuelUnitTests
         var slots = Display(garage).fuelShowImage;
         Assert.Equal(Display(garage).Off, slots[4].fuelImage[0].Color);
         Assert.Equal(Display(garage).On, slots[3].fuelImage[0].Color);
+    }
+
+    public enum WayIn { DriveButton, SettingsPanel, MapChoice }
+
+    /// <summary>
+    /// Only the map choice charges units; the drive button and the settings panel lead through the loading screen for
+    /// nothing. Every way ends a test drive left pending, so the city spawns the garage's car, not the test car.
+    /// </summary>
+    [Theory]
+    [InlineData(WayIn.DriveButton, 5)]
+    [InlineData(WayIn.SettingsPanel, 5)]
+    [InlineData(WayIn.MapChoice, 4)]
+    public void Each_way_from_the_garage_into_the_city_charges_what_it_should_and_ends_a_pending_test_drive(WayIn way, int unitsLeft)
+    {
+        using var garage = new GarageWorld(Noon);
+        garage.Store.SetString(GarageKeys.TestDrive, "3");
+        var cs = garage.Start();
+        garage.WaitForOverlay();
+        int chosen = cs.NumberCar;
+        switch (way)
+        {
+            case WayIn.DriveButton:
+                Assert.True(garage.Click("Drive Button"));
+                break;
+            case WayIn.SettingsPanel:
+                cs.SceneObject.AddComponent<Garagesttings>().GoToGame();
+                break;
+            case WayIn.MapChoice:
+                Assert.True(garage.Click(GarageFuelUnits.MapsButton));
+                Assert.True(garage.Click("City Map Button"));
+                Assert.True(garage.Click("Map Choice Go"));
+                break;
+        }
+        garage.Step();
+        if (way != WayIn.MapChoice)
+        {
+            Assert.Equal(LoadingScene.ToMapName, garage.World.CurrentScene!.Name);
+            garage.StepUntil("the loading screen's start button", () => garage.Shown(LoadingScene.StartButton));
+            Assert.True(garage.Click(LoadingScene.StartButton));
+            garage.Step();
+        }
+        Assert.Equal(CityScene.Name, garage.World.CurrentScene!.Name);
+        Assert.Equal(unitsLeft, Units(garage));
+        Assert.Equal("", garage.Store.GetString(GarageKeys.TestDrive));
+        Assert.Equal(chosen, garage.World.FindFirst<SceneSetting>()!.NumberCar);
     }
 
     [Fact]
@@ -172,6 +219,20 @@ public class FuelUnitTests
         Assert.Equal(0, cs.BalanceOf(Currency.Second));
         Assert.Equal(5, Units(garage));
         Assert.True(Display(garage).FullFuelShow!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_garages_in_one_process_each_price_the_refill_by_their_own_map_choice()
+    {
+        using var first = Seeded(2, Noon, Noon.AddMinutes(1));
+        using var second = Seeded(2, Noon, Noon.AddMinutes(1));
+        first.Start();
+        second.Start();
+        Entry(second).FMC = -8;
+        first.Kit.StepSeconds(1.1f);
+        second.Kit.StepSeconds(1.1f);
+        Assert.Equal("3", Display(first).FCM!.Content);
+        Assert.Equal("6", Display(second).FCM!.Content);
     }
 
     [Fact]

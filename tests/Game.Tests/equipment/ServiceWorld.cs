@@ -1,5 +1,6 @@
 using Content.Scenes.City;
 using Engine;
+using Engine.Storage;
 using Game.Data;
 using Game.Equipment;
 using Game.Scenes;
@@ -8,14 +9,19 @@ using Vehicles;
 
 namespace Game.Tests.Equipment;
 
-/// <summary>The real city on the test kit with the player's car standing still, its engine off, and a coin balance the test sets.</summary>
+/// <summary>
+/// The real city on the test kit with the player's car standing still, its engine off, a coin balance the test sets,
+/// the parked cars when asked for, and whatever else the test stores first.
+/// </summary>
 sealed class ServiceWorld : IDisposable
 {
     readonly GameKit _kit = new();
 
-    public ServiceWorld(int coins = 5000)
+    public ServiceWorld(int coins = 5000, bool parkedCars = false, Action<StoredSettings>? seed = null)
     {
         _kit.Store.SetInt(GarageKeys.FirstRunGranted, 1);
+        if (parkedCars) _kit.Store.SetInt(SettingKeys.ParkedCars, 1);
+        seed?.Invoke(_kit.Store);
         _kit.Store.SetString(GarageKeys.FirstBalance, Balance.Text(coins));
         _kit.Store.SetString(GarageKeys.SecondBalance, "0");
         _kit.Start(CityScene.BuildIndex);

@@ -10,6 +10,10 @@ switch (args.FirstOrDefault())
 {
     case "rooms":
         return Bench.Rooms.RoomLoad.Run(args);
+    case "set-string":
+        return Bench.Setup.StoreSetting.Run(args);
+    case "online-room":
+        return Bench.Rooms.OnlineRoomFrames.Run(args);
     case "figures":
         DrivingFigures.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0);
         return 0;

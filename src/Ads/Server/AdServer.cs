@@ -58,7 +58,9 @@ public sealed class AdServer : IAsyncDisposable
         try
         {
             store.Seed(options.Catalogue);
-            var builder = WebApplication.CreateSlimBuilder();
+            // No watching of configuration files: the server reads none, and a machine short of inotify instances
+            // would otherwise keep it from starting at all.
+            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = ["--hostBuilder:reloadConfigOnChange=false"] });
             builder.Logging.ClearProviders();
             builder.WebHost.ConfigureKestrel(k =>
             {

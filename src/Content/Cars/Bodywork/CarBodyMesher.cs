@@ -133,7 +133,7 @@ public static class CarBodyMesher
             if (upper && z < profile.RearScreenZ) return Piece.Boot;
         }
         if (roofBand && rearScreenRow) return Piece.FixedGlass;
-        if (glassBand && cabinAtEnds >= 0.45f && !InPillar(layout, shape, z))
+        if (glassBand && cabinAtEnds >= 0.45f && !InPillar(layout, shape, z) && !InScreenPillar(profile, z))
             return door >= 0 ? Piece.DoorGlass0 + door : Piece.FixedGlass;
         if (door >= 0 && doorPanelBand) return Piece.Door0 + door;
         if (upper && z <= layout.BonnetFrontZ && z >= layout.BonnetRearZ) return Piece.Bonnet;
@@ -149,6 +149,14 @@ public static class CarBodyMesher
         if (shape.DoorCount == 4 && z <= layout.RearDoorFrontZ && z >= layout.RearDoorRearZ) return 2 + sideIndex;
         return -1;
     }
+
+    /// <summary>
+    /// The front and rear pillars: the side glass stops short of the screens, so a solid pillar runs from the
+    /// body up to the roof instead of a thin rail between two panes.
+    /// </summary>
+    static bool InScreenPillar(CarBodyProfile profile, float z) =>
+        z > profile.RoofFrontZ + 0.3f * (profile.WindscreenZ - profile.RoofFrontZ)
+        || z < profile.RoofRearZ - 0.35f * (profile.RoofRearZ - profile.RearScreenZ);
 
     static bool InPillar(CarBodyLayout layout, CarShape shape, float z) =>
         shape.DoorCount == 4 && z < layout.FrontDoorRearZ && z > layout.RearDoorFrontZ;

@@ -12,22 +12,23 @@ public sealed class ShapingCorpusTests(UiFont font) : IClassFixture<UiFont>
 {
     static readonly string DataFolder = Path.Combine(AppContext.BaseDirectory, "TextShaping", "Data");
 
-    public static TheoryData<string, string> Corpus()
+    // Numbered, since lines that differ only by a joiner would otherwise be taken for one case and skipped.
+    public static TheoryData<int, string, string> Corpus()
     {
         var lines = File.ReadAllLines(Path.Combine(DataFolder, "PersianCorpus.txt"));
         var levels = File.ReadAllLines(Path.Combine(DataFolder, "PersianCorpus.levels.txt"));
-        var data = new TheoryData<string, string>();
-        for (int i = 0; i < lines.Length; i++) data.Add(lines[i], levels[i]);
+        var data = new TheoryData<int, string, string>();
+        for (int i = 0; i < lines.Length; i++) data.Add(i + 1, lines[i], levels[i]);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Corpus))]
-    public void DrawsWhatTheReferenceDraws(string line, string referenceLevels)
+    public void DrawsWhatTheReferenceDraws(int number, string line, string referenceLevels)
     {
         var drawn = font.Shaper.Shape(line).Glyphs.Select(g => (g.Glyph, g.XAdvance, g.XOffset, g.YOffset)).ToArray();
         Assert.Equal(Reference(line, referenceLevels.Select(c => (byte)(c - '0')).ToArray()), drawn);
-        Assert.All(font.Shaper.Shape(line).Glyphs, g => Assert.True(g.CodePoint >= 0 || g.Glyph == 0, $"glyph {g.Glyph} has no atlas character"));
+        Assert.All(font.Shaper.Shape(line).Glyphs, g => Assert.True(g.CodePoint >= 0 || g.Glyph == 0, $"line {number}: glyph {g.Glyph} has no atlas character"));
     }
 
     [Fact]

@@ -138,7 +138,7 @@ public class CarTemplateTests : IDisposable
         Assert.All(d.Mirrors, m => Assert.False(m!.ActiveSelf));
         Assert.All(d.Bars, b => Assert.False(b.ActiveSelf));
         var shown = inf.SceneObject.GetComponentsInChildren<MeshRenderer>();
-        Assert.InRange(shown.Sum(r => r.Mesh!.TriangleCount), 5000, 30000);
+        Assert.InRange(shown.Sum(r => r.Mesh!.TriangleCount), 5000, 31000);
         Assert.InRange(shown.Count, 20, 80);
         Assert.Equal(d.BodyColor, _world.Catalogue.BodyColorCars.Color);
     }

@@ -73,6 +73,8 @@ public sealed class GameKit : IDisposable
     public GameRun Restart()
     {
         Errors.ThrowIfUnexpected();
+        // The old run's world goes first: its systems (the in-process ad server among them) may hold files open.
+        _run?.Dispose();
         Store.Dispose();
         Store = StoredSettings.Open(_folder);
         return Boot();
@@ -140,8 +142,28 @@ public sealed class GameKit : IDisposable
         }
         finally
         {
+            // The run's systems stop before the folder goes, so nothing writes into it while it is deleted.
+            _run?.Dispose();
             Store.Dispose();
-            Directory.Delete(_folder, recursive: true);
+            DeleteFolder();
+        }
+    }
+
+    // The in-process ad server answers its last request on its own threads and may still touch its file for a moment
+    // after the world stopped it.
+    void DeleteFolder()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(_folder, recursive: true);
+                return;
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(100);
+            }
         }
     }
 }

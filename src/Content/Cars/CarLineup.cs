@@ -121,11 +121,12 @@ public static class CarLineup
         new()
         {
             Name = "Ikco Dena Plus", DisplayName = "Dena Plus",
+            // A wide, high-tailed modern saloon: rounded, a steep tumblehome and a long sloping rear screen.
             Shape = MidSaloon with
             {
-                Length = 4.6f, Height = 1.48f, BeltHeight = 1.0f, NoseHeight = 0.74f, BonnetHeight = 0.96f, DeckHeight = 1.07f,
-                TailHeight = 1.03f, WindscreenBase = 0.26f, RoofFront = 0.47f, RoofRear = 0.7f, RearScreenBase = 0.85f, RoofWidth = 0.78f,
-                EndRounding = 0.22f,
+                Length = 4.6f, Width = 1.8f, Height = 1.5f, Track = 1.54f, BeltHeight = 1.02f, NoseHeight = 0.74f, BonnetHeight = 0.96f,
+                DeckHeight = 1.1f, TailHeight = 1.06f, WindscreenBase = 0.25f, RoofFront = 0.45f, RoofRear = 0.62f, RearScreenBase = 0.87f,
+                RoofWidth = 0.72f, EndRounding = 0.24f, Crown = 0.07f, PlanTaper = 0.14f,
             },
             Price = 30000, PriceSecondCurrency = 60, BodyColor = new Color(0.85f, 0.86f, 0.88f), Rim = 3, FrontLight = 2, Grille = 1,
             RearLight = 2, Exhaust = 2, Cluster = 2, SteeringWheel = 1, GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 2, 3, 4 }, GearBox = 2, Engine = 3,
@@ -134,12 +135,13 @@ public static class CarLineup
         new()
         {
             Name = "Peugeot 405 GLX", DisplayName = "405 GLX",
+            // Low, narrow and square-cut: a long flat bonnet, an upright glasshouse and a short low boot.
             Shape = MidSaloon with
             {
-                Length = 4.41f, Width = 1.69f, Height = 1.4f, Wheelbase = 2.67f, FrontOverhang = 0.86f, Track = 1.45f,
-                BeltHeight = 0.9f, NoseHeight = 0.73f, BonnetHeight = 0.84f, DeckHeight = 0.93f, TailHeight = 0.92f, RoofWidth = 0.84f,
-                WindscreenBase = 0.31f, RoofFront = 0.44f, RoofRear = 0.7f, RearScreenBase = 0.8f, EndRounding = 0.08f, Crown = 0.03f,
-                PlanTaper = 0.04f,
+                Length = 4.41f, Width = 1.67f, Height = 1.38f, Wheelbase = 2.67f, FrontOverhang = 0.86f, Track = 1.44f,
+                BeltHeight = 0.86f, NoseHeight = 0.72f, BonnetHeight = 0.8f, DeckHeight = 0.86f, TailHeight = 0.85f, RoofWidth = 0.9f,
+                WindscreenBase = 0.33f, RoofFront = 0.46f, RoofRear = 0.72f, RearScreenBase = 0.8f, EndRounding = 0.05f, Crown = 0.015f,
+                PlanTaper = 0.02f,
             },
             Price = 9000, BodyColor = new Color(0.2f, 0.32f, 0.22f), Rim = 0, GearBoxes = new[] { 0, 1, 3 }, Engines = new[] { 0, 1 },
             Engine = 1, TopSpeed = 180, FuelCapacity = 70, BadgeHue = 0.12f, DriveLayout = DriveLayout.FrontWheelDrive,
@@ -162,10 +164,12 @@ public static class CarLineup
         new()
         {
             Name = "Peugeot Pars ELX", DisplayName = "Pars ELX",
+            // The 405 grown up: a wedge nose, a taller cabin set back and a high, long boot.
             Shape = MidSaloon with
             {
-                Length = 4.5f, Width = 1.7f, Height = 1.43f, FrontOverhang = 0.92f, BeltHeight = 0.92f, NoseHeight = 0.68f,
-                BonnetHeight = 0.86f, DeckHeight = 0.98f, TailHeight = 0.93f, RearScreenBase = 0.82f, EndRounding = 0.14f,
+                Length = 4.52f, Width = 1.71f, Height = 1.46f, FrontOverhang = 0.92f, BeltHeight = 0.96f, NoseHeight = 0.64f,
+                BonnetHeight = 0.88f, DeckHeight = 1.04f, TailHeight = 1.02f, WindscreenBase = 0.32f, RoofFront = 0.47f, RoofRear = 0.66f,
+                RearScreenBase = 0.74f, RoofWidth = 0.84f, EndRounding = 0.11f, Crown = 0.035f,
             },
             Price = 15000, PriceSecondCurrency = 30, BodyColor = new Color(0.62f, 0.6f, 0.55f), Rim = 1, FrontLight = 2, RearLight = 2, Grille = 0,
             GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 1, 2 }, Engine = 1, TopSpeed = 190, FuelCapacity = 70, BadgeHue = 0.15f,

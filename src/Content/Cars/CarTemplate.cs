@@ -54,6 +54,7 @@ public sealed partial class CarTemplate
         BuildParts(root.Transform, inf);
         BuildInterior(root.Transform, inf);
         BuildWheels(root.Transform, controller);
+        BuildShadow(root.Transform);
         BuildEquipment(root.Transform, inf);
         BuildMovingParts(root.Transform, controller);
         BuildLamps(root.Transform, inf);

@@ -9,4 +9,7 @@ public sealed class MissionMarker : Component
     public string Label = "";
     /// <summary>A place a running mission leads to (a drop-off, a bay, a finish box), guided to before any offer.</summary>
     public bool IsGoal;
+    /// <summary>The mission's colour and letter on the minimap's icon.</summary>
+    public Color MapColour = Color.White;
+    public char MapLetter = 'M';
 }

@@ -34,6 +34,9 @@ public sealed class DrivingHud : Component
     public Button? ClutchButton;
     /// <summary>The pads and steering buttons together: shown only while the touch controls are the chosen input.</summary>
     public SceneObject? TouchControls;
+    /// <summary>The two steering buttons, which give way to the on-screen wheel when that style is chosen.</summary>
+    public SceneObject? SteerButtons;
+    public SceneObject? SteeringWheel;
     public Color RpmColor = new(1f, 0.62f, 0.2f);
     public Color RedLineColor = new(1f, 0.22f, 0.18f);
     public Color FuelColor = new(0.35f, 0.85f, 0.45f);
@@ -49,13 +52,17 @@ public sealed class DrivingHud : Component
 
     protected override void OnUpdate()
     {
-        bool touch = VehicleInputSettings.Of(World).InputMode == VehicleInputMode.Mobile;
+        var settings = VehicleInputSettings.Of(World);
+        bool touch = settings.InputMode == VehicleInputMode.Mobile;
+        bool wheel = settings.MobileStyle == MobileControlStyle.SteeringWheel;
         if (TouchControls is { } pads && pads.ActiveSelf != touch) pads.SetActive(touch);
+        if (SteerButtons is { } buttons && buttons.ActiveSelf == wheel) buttons.SetActive(!wheel);
+        if (SteeringWheel is { } shown && shown.ActiveSelf != wheel) shown.SetActive(wheel);
         if (Controls is null) return;
         Controls.SetThrottle(touch && Held(ThrottleButton));
         Controls.SetBrake(touch && Held(BrakeButton));
-        Controls.SetSteerLeft(touch && Held(SteerLeftButton));
-        Controls.SetSteerRight(touch && Held(SteerRightButton));
+        Controls.SetSteerLeft(touch && !wheel && Held(SteerLeftButton));
+        Controls.SetSteerRight(touch && !wheel && Held(SteerRightButton));
         if (ClutchButton is not null) Controls.SetClutch(touch && Held(ClutchButton));
     }
 

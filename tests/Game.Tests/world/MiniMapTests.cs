@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Scenes.City;
 using Engine;
 using Game.Environs;
+using Game.Missions;
 using Game.Scenes;
 using Game.Tests.Scenes;
 using TestKit;
@@ -34,7 +35,8 @@ public class MiniMapTests
         Assert.Equal(MiniMap.LayerBit, lens.CullingMask);
         Assert.False(Camera.Main(rig.World)!.Draws(rig.World.Find("Mini Map Plan")!));
         var icons = rig.World.FindAll<MiniMapObject>();
-        Assert.Equal(5, icons.Count);
+        // The four services and the garage, and the mission places on offer.
+        Assert.Equal(5 + rig.World.FindAll<MissionMarker>().Count, icons.Count);
         Assert.All(icons, i => Assert.True(lens.Draws(i.SceneObject) && !Camera.Main(rig.World)!.Draws(i.SceneObject)));
     }
 

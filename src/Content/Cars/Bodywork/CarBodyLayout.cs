@@ -25,10 +25,15 @@ public sealed class CarBodyLayout
         BootFrontZ = s.Style switch
         {
             BodyStyle.Hatchback => profile.RoofRearZ,
-            BodyStyle.Truck => profile.RoofRearZ - 0.45f * (profile.RoofRearZ - profile.RearScreenZ),
+            // The truck's lid is the cap on its tailgate; the load bed is open in front of it.
+            BodyStyle.Truck => BootRearZ + TailgateCap,
             _ => profile.RearScreenZ,
         };
+        BedRearZ = BootFrontZ;
+        BedFrontZ = s.Style == BodyStyle.Truck ? profile.RearScreenZ + 0.7f * (profile.RoofRearZ - profile.RearScreenZ) : BootFrontZ;
     }
+
+    const float TailgateCap = 0.22f;
 
     public float FrontDoorFrontZ { get; }
     public float FrontDoorRearZ { get; }
@@ -38,9 +43,13 @@ public sealed class CarBodyLayout
     public float BonnetRearZ { get; }
     public float BootFrontZ { get; }
     public float BootRearZ { get; }
+    /// <summary>The open load bed between these (a truck's only; elsewhere the two are equal).</summary>
+    public float BedFrontZ { get; }
+    public float BedRearZ { get; }
+    public bool HasBed => BedFrontZ > BedRearZ;
 
     public IEnumerable<float> Cuts => new[]
     {
-        FrontDoorFrontZ, FrontDoorRearZ, RearDoorFrontZ, RearDoorRearZ, BonnetFrontZ, BonnetRearZ, BootFrontZ, BootRearZ,
+        FrontDoorFrontZ, FrontDoorRearZ, RearDoorFrontZ, RearDoorRearZ, BonnetFrontZ, BonnetRearZ, BootFrontZ, BootRearZ, BedFrontZ,
     };
 }

@@ -23,7 +23,7 @@ public static class CarBodyMesher
     const float TrimDepth = 0.03f;
     const float PanelGap = 0.008f;
 
-    enum Piece { Shell, FixedGlass, Bonnet, Boot, BootGlass, Door0, Door1, Door2, Door3, DoorGlass0, DoorGlass1, DoorGlass2, DoorGlass3 }
+    enum Piece { Bed, Shell, FixedGlass, Bonnet, Boot, BootGlass, Door0, Door1, Door2, Door3, DoorGlass0, DoorGlass1, DoorGlass2, DoorGlass3 }
 
     public static CarBodyMeshes Build(CarShape shape, string name)
     {
@@ -60,6 +60,7 @@ public static class CarBodyMesher
         MeshBuilder Glass(Piece piece) => loft.AddQuads(new MeshBuilder(), (i, q) => pieces[i, q] == piece, faceted);
 
         var shell = Painted(Piece.Shell, trimmed: true);
+        if (layout.HasBed) AddBed(shell.InSubMesh(TrimSubMesh), profile, layout, stations);
         loft.AddCap(shell.InSubMesh(PaintSubMesh), atEnd: true);
         loft.AddCap(shell, atEnd: false);
 
@@ -83,6 +84,46 @@ public static class CarBodyMesher
 
         return new CarBodyMeshes(shell.Build($"{name} Body"), Glass(Piece.FixedGlass).Build($"{name} Glass"), doors, bonnet, boot);
     }
+
+    /// <summary>
+    /// Lines the opening left in the top of a truck: side walls hanging from the opening's edge, a wall at each end
+    /// under the body's top line, and a flat floor, all facing into the bed.
+    /// </summary>
+    static void AddBed(MeshBuilder b, CarBodyProfile profile, CarBodyLayout layout, float[] stations)
+    {
+        const int Edge = CarBodySection.RailBand + 1;
+        float floorY = profile.Shape.DeckHeight - BedDepth;
+        var rows = stations.Where(z => z >= layout.BedRearZ - 0.001f && z <= layout.BedFrontZ + 0.001f).ToArray();
+        var rings = rows.Select(z => CarBodySection.Ring(profile, z)).ToArray();
+        Vector3 Floor(Vector3 p) => p with { Y = floorY };
+        void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
+        {
+            var normal = Vector3.Normalize(Vector3.Cross(p1 - p0, p2 - p0));
+            b.AddQuad(b.AddVertex(p0, normal, Vector2.Zero), b.AddVertex(p1, normal, Vector2.UnitX),
+                b.AddVertex(p2, normal, Vector2.One), b.AddVertex(p3, normal, Vector2.UnitY));
+        }
+        for (int i = 0; i + 1 < rings.Length; i++)
+        {
+            Vector3 r0 = rings[i][Edge], r1 = rings[i + 1][Edge];
+            Vector3 l0 = rings[i][CarBodySection.RingSize - Edge], l1 = rings[i + 1][CarBodySection.RingSize - Edge];
+            Quad(r0, Floor(r0), Floor(r1), r1);
+            Quad(l1, Floor(l1), Floor(l0), l0);
+            Quad(Floor(l0), Floor(l1), Floor(r1), Floor(r0));
+        }
+        void EndWall(Vector3[] ring, bool facingBack)
+        {
+            var top = Enumerable.Range(-Edge, 2 * Edge + 1).Select(k => ring[(k + CarBodySection.RingSize) % CarBodySection.RingSize]).ToArray();
+            for (int k = 0; k + 1 < top.Length; k++)
+            {
+                if (facingBack) Quad(top[k + 1], Floor(top[k + 1]), Floor(top[k]), top[k]);
+                else Quad(top[k], Floor(top[k]), Floor(top[k + 1]), top[k + 1]);
+            }
+        }
+        EndWall(rings[^1], facingBack: true);
+        EndWall(rings[0], facingBack: false);
+    }
+
+    const float BedDepth = 0.5f;
 
     static OpeningPanel Opening(string meshName, string objectName, MeshBuilder panel, MeshBuilder? glass, Vector3 pivot)
     {
@@ -126,6 +167,11 @@ public static class CarBodyMesher
         int door = DoorAt(layout, shape, z, side);
         bool doorPanelBand = band >= CarBodySection.SillBand && band <= CarBodySection.SideBandEnd;
 
+        if (layout.HasBed && z > layout.BedRearZ && z < layout.BedFrontZ)
+        {
+            if (band <= CarBodySection.RailBand) return Piece.Bed;
+            if (upper) return Piece.Shell;
+        }
         if (roofBand && windscreenRow) return Piece.FixedGlass;
         if (shape.Style == BodyStyle.Hatchback && z >= layout.BootRearZ && z <= layout.BootFrontZ)
         {
@@ -133,7 +179,7 @@ public static class CarBodyMesher
             if (upper && z < profile.RearScreenZ) return Piece.Boot;
         }
         if (roofBand && rearScreenRow) return Piece.FixedGlass;
-        if (glassBand && cabinAtEnds >= 0.45f && !InPillar(layout, shape, z))
+        if (glassBand && cabinAtEnds >= 0.45f && !InPillar(layout, shape, z) && !InScreenPillar(profile, z))
             return door >= 0 ? Piece.DoorGlass0 + door : Piece.FixedGlass;
         if (door >= 0 && doorPanelBand) return Piece.Door0 + door;
         if (upper && z <= layout.BonnetFrontZ && z >= layout.BonnetRearZ) return Piece.Bonnet;
@@ -149,6 +195,14 @@ public static class CarBodyMesher
         if (shape.DoorCount == 4 && z <= layout.RearDoorFrontZ && z >= layout.RearDoorRearZ) return 2 + sideIndex;
         return -1;
     }
+
+    /// <summary>
+    /// The front and rear pillars: the side glass stops short of the screens, so a solid pillar runs from the
+    /// body up to the roof instead of a thin rail between two panes.
+    /// </summary>
+    static bool InScreenPillar(CarBodyProfile profile, float z) =>
+        z > profile.RoofFrontZ + 0.3f * (profile.WindscreenZ - profile.RoofFrontZ)
+        || z < profile.RoofRearZ - 0.35f * (profile.RoofRearZ - profile.RearScreenZ);
 
     static bool InPillar(CarBodyLayout layout, CarShape shape, float z) =>
         shape.DoorCount == 4 && z < layout.FrontDoorRearZ && z > layout.RearDoorFrontZ;

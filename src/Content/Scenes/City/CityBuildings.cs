@@ -74,5 +74,6 @@ static class CityBuildings
         var m = kit.Materials;
         var obj = kit.Piece($"Building {at.X:0},{at.Y:0}", shape, new Vector3(at.X, KerbHeight, at.Y), 0f, m.Facades[(int)style], m.Roof);
         CityKit.Solid(obj, new Vector3(0, height / 2, 0), new Vector3(footprint.X, height, footprint.Y));
+        kit.Piece($"Building Base {at.X:0},{at.Y:0}", CityShapes.BaseShade(footprint, 1.4f, 1.1f), new Vector3(at.X, KerbHeight, at.Y), 0f, m.BaseShade);
     }
 }

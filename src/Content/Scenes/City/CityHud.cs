@@ -11,7 +11,7 @@ namespace Content.Scenes.City;
 /// <summary>
 /// The driving screen: balances top left, the test-drive countdown top centre, the way back to the garage top right,
 /// the instrument cluster bottom centre (speed, gear, engine speed, fuel), and with the touch controls the steering
-/// buttons bottom left and the pedals bottom right.
+/// buttons (or the steering wheel) bottom left and the pedals bottom right.
 /// </summary>
 static class CityHud
 {
@@ -21,6 +21,7 @@ static class CityHud
     public const string SteerLeftButton = "Steer Left Button";
     public const string SteerRightButton = "Steer Right Button";
     public const string TouchControlsName = "Touch Controls";
+    public const string SteerButtonsName = "Steer Buttons";
     static readonly Color Glass = new(0.07f, 0.08f, 0.10f, 0.86f);
     static readonly Color ControlTint = new(1f, 1f, 1f, 0.78f);
 
@@ -39,8 +40,11 @@ static class CityHud
         DamageGauge(canvas, hud);
         var pads = UiFactory.Group(canvas, TouchControlsName).Transform;
         hud.TouchControls = pads.Owner;
-        hud.SteerLeftButton = Control(pads, SteerLeftButton, DrivingIcons.SteerLeft, Alignment.LowerLeft, new Vector2(24, 24), new Vector2(120, 120));
-        hud.SteerRightButton = Control(pads, SteerRightButton, DrivingIcons.SteerRight, Alignment.LowerLeft, new Vector2(160, 24), new Vector2(120, 120));
+        var steer = UiFactory.Group(pads, SteerButtonsName).Transform;
+        hud.SteerButtons = steer.Owner;
+        hud.SteerLeftButton = Control(steer, SteerLeftButton, DrivingIcons.SteerLeft, Alignment.LowerLeft, new Vector2(24, 24), new Vector2(120, 120));
+        hud.SteerRightButton = Control(steer, SteerRightButton, DrivingIcons.SteerRight, Alignment.LowerLeft, new Vector2(160, 24), new Vector2(120, 120));
+        hud.SteeringWheel = CitySteeringWheel.Build(pads, hud);
         hud.BrakeButton = Control(pads, BrakeButton, DrivingIcons.Brake, Alignment.LowerRight, new Vector2(-156, 24), new Vector2(130, 120));
         hud.ThrottleButton = Control(pads, ThrottleButton, DrivingIcons.Throttle, Alignment.LowerRight, new Vector2(-24, 24), new Vector2(110, 180));
         CityMenus.Build(world);

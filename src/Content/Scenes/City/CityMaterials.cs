@@ -1,3 +1,4 @@
+using Content.Art;
 using Content.Art.City;
 using Engine;
 
@@ -24,6 +25,13 @@ sealed class CityMaterials
     public readonly Material Water = Plain("City Water", new Color(0.25f, 0.52f, 0.70f), smoothness: 0.95f);
     public readonly Material GarageZone = new("City Garage Zone", new Color(0.15f, 0.85f, 0.40f, 0.28f))
     {
+        Blend = BlendMode.Transparent,
+        Lit = false,
+    };
+    /// <summary>The darkening where walls meet the ground.</summary>
+    public readonly Material BaseShade = new("City Base Shade", new Color(0, 0, 0, 0.55f))
+    {
+        MainTexture = ShadowTextures.ContactFalloff,
         Blend = BlendMode.Transparent,
         Lit = false,
     };

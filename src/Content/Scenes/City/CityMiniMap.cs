@@ -4,6 +4,7 @@ using Content.Scenes.Garage;
 using Engine;
 using Engine.UI;
 using Game.Environs;
+using Game.Missions;
 using static Content.Scenes.City.CityPlan;
 
 namespace Content.Scenes.City;
@@ -21,8 +22,8 @@ public static class CityMiniMap
     public const string ZoomInButton = "Map Zoom In";
     public const string ZoomOutButton = "Map Zoom Out";
     public const float StartSize = 200f;
-    /// <summary>The map picture covers this far from the centre each way, past the world's edge.</summary>
-    const float Half = 400f;
+    /// <summary>The city's map picture covers this far from the centre each way, past the world's edge.</summary>
+    const float CityHalf = 400f;
     const int Pixels = 512;
     const float CameraHeight = 300f;
     /// <summary>The map lies well under the street, out of sight of anything that looks at the city itself.</summary>
@@ -31,16 +32,22 @@ public static class CityMiniMap
     const int ViewPixels = 256;
     const float ScreenSize = 220f;
 
-    static readonly Color Land = new(0.17f, 0.27f, 0.19f);
-    static readonly Color Pavement = new(0.30f, 0.32f, 0.36f);
+    public static readonly Color Land = new(0.17f, 0.27f, 0.19f);
+    public static readonly Color Pavement = new(0.30f, 0.32f, 0.36f);
     static readonly Color Building = new(0.56f, 0.58f, 0.64f);
     static readonly Color Park = new(0.24f, 0.50f, 0.28f);
     static readonly Color Plaza = new(0.60f, 0.56f, 0.46f);
-    static readonly Color CarPark = new(0.22f, 0.23f, 0.26f);
-    static readonly Color Road = new(0.90f, 0.88f, 0.80f);
+    public static readonly Color CarPark = new(0.22f, 0.23f, 0.26f);
+    public static readonly Color Road = new(0.90f, 0.88f, 0.80f);
     static readonly Color Water = new(0.25f, 0.55f, 0.85f);
 
-    internal static ZoomMiniMap Build(CityKit kit, Transform hud, Camera main)
+    internal static ZoomMiniMap Build(CityKit kit, Transform hud, Camera main) => Build(kit, hud, main, CityHalf, CityStreetPlan);
+
+    /// <summary>
+    /// The minimap of any map: <paramref name="paint"/> lays out its ground on a picture reaching <paramref name="half"/>
+    /// each way from the centre; the buildings are painted over it by their footprints.
+    /// </summary>
+    internal static ZoomMiniMap Build(CityKit kit, Transform hud, Camera main, float half, Action<MiniMapPicture> paint)
     {
         var world = kit.World;
         // The city's own views never draw the map layer.
@@ -61,7 +68,7 @@ public static class CityMiniMap
         lens.RedrawInterval = 2;
         lens.SlowsWithQuality = false;
 
-        Plan(kit);
+        Plan(kit, new MiniMapPicture(half, Pixels), paint);
         foreach (var (marked, colour, letter) in Marks(world))
             Icon(marked, eye.Transform, colour, letter);
 
@@ -71,7 +78,7 @@ public static class CityMiniMap
         return zoom;
     }
 
-    /// <summary>What the map marks: each fuel station, the wash, the repair shop and the way back to the garage.</summary>
+    /// <summary>What the map marks: each fuel station, the wash, the repair shop, the way back to the garage and the mission places, which show while they are on offer.</summary>
     static IEnumerable<(Transform Marked, Color Colour, char Letter)> Marks(World world)
     {
         for (int i = 0; world.Find(CityServices.FuelStationName + " " + (i + 1)) is { } station; i++)
@@ -79,13 +86,15 @@ public static class CityMiniMap
         if (world.Find(CityServices.CarWashName) is { } wash) yield return (wash.Transform, new Color(0.16f, 0.50f, 0.90f), 'W');
         if (world.Find(CityServices.RepairShopName) is { } repair) yield return (repair.Transform, new Color(0.95f, 0.55f, 0.10f), 'R');
         if (world.Find(CityGarageZone.Name) is { } garage) yield return (garage.Transform, new Color(0.20f, 0.70f, 0.35f), 'G');
+        foreach (var site in world.FindAll<MissionMarker>(includeHidden: true))
+            yield return (site.Transform, site.MapColour, site.MapLetter);
     }
 
-    static void Plan(CityKit kit)
+    /// <summary>The city's ground: pavements, the open blocks, the fountain and the streets.</summary>
+    static void CityStreetPlan(MiniMapPicture picture)
     {
-        var picture = new Texture("Mini Map Plan", Pixels, Pixels);
-        Fill(picture, -Half, -Half, Half, Half, Land);
-        Fill(picture, -RingEdge - PavementWidth, -RingEdge - PavementWidth, RingEdge + PavementWidth, RingEdge + PavementWidth, Pavement);
+        picture.Fill(-CityHalf, -CityHalf, CityHalf, CityHalf, Land);
+        picture.Fill(-RingEdge - PavementWidth, -RingEdge - PavementWidth, RingEdge + PavementWidth, RingEdge + PavementWidth, Pavement);
         foreach (var block in Blocks())
         {
             var colour = KindOf(block.X, block.Y) switch
@@ -96,33 +105,39 @@ public static class CityMiniMap
                 _ => Pavement,
             };
             float inset = KindOf(block.X, block.Y) == BlockKind.Buildings ? 0f : PavementWidth;
-            Fill(picture, block.X - BlockSize / 2 + inset, block.Y - BlockSize / 2 + inset, block.X + BlockSize / 2 - inset, block.Y + BlockSize / 2 - inset, colour);
+            picture.Fill(block.X - BlockSize / 2 + inset, block.Y - BlockSize / 2 + inset, block.X + BlockSize / 2 - inset, block.Y + BlockSize / 2 - inset, colour);
         }
-        // The buildings by their footprints, as the city placed them.
+        picture.Fill(-6f, -6f, 6f, 6f, Water);
+        foreach (var line in Lines)
+        {
+            picture.Fill(line - HalfRoad, -RingEdge, line + HalfRoad, RingEdge, Road);
+            picture.Fill(-RingEdge, line - HalfRoad, RingEdge, line + HalfRoad, Road);
+        }
+    }
+
+    static void Plan(CityKit kit, MiniMapPicture picture, Action<MiniMapPicture> paint)
+    {
+        paint(picture);
+        // The buildings by their footprints, as the map placed them.
         foreach (var box in kit.Scenery.Owner.GetComponentsInChildren<BoxCollider>())
         {
             if (!box.SceneObject.Name.StartsWith("Building ", StringComparison.Ordinal)) continue;
             var at = box.Transform.Position;
-            Fill(picture, at.X - box.Size.X / 2, at.Z - box.Size.Z / 2, at.X + box.Size.X / 2, at.Z + box.Size.Z / 2, Building);
+            picture.Fill(at.X - box.Size.X / 2, at.Z - box.Size.Z / 2, at.X + box.Size.X / 2, at.Z + box.Size.Z / 2, Building);
         }
-        Fill(picture, -6f, -6f, 6f, 6f, Water);
-        foreach (var line in Lines)
-        {
-            Fill(picture, line - HalfRoad, -RingEdge, line + HalfRoad, RingEdge, Road);
-            Fill(picture, -RingEdge, line - HalfRoad, RingEdge, line + HalfRoad, Road);
-        }
-        picture.MarkChanged();
+        picture.Texture.MarkChanged();
 
+        float half = picture.Half;
         var b = new MeshBuilder();
-        int a = b.AddVertex(new Vector3(-Half, 0, -Half), Vector3.UnitY, Uv(-Half, -Half));
-        int c = b.AddVertex(new Vector3(-Half, 0, Half), Vector3.UnitY, Uv(-Half, Half));
-        int d = b.AddVertex(new Vector3(Half, 0, Half), Vector3.UnitY, Uv(Half, Half));
-        int e = b.AddVertex(new Vector3(Half, 0, -Half), Vector3.UnitY, Uv(Half, -Half));
+        int a = b.AddVertex(new Vector3(-half, 0, -half), Vector3.UnitY, picture.Uv(-half, -half));
+        int c = b.AddVertex(new Vector3(-half, 0, half), Vector3.UnitY, picture.Uv(-half, half));
+        int d = b.AddVertex(new Vector3(half, 0, half), Vector3.UnitY, picture.Uv(half, half));
+        int e = b.AddVertex(new Vector3(half, 0, -half), Vector3.UnitY, picture.Uv(half, -half));
         b.AddQuad(a, c, d, e);
-        MapPiece(kit.World, "Mini Map Plan", b.Build("Mini Map Plan"), MapY, Flat("Mini Map Plan", picture, BlendMode.Opaque));
+        MapPiece(kit.World, "Mini Map Plan", b.Build("Mini Map Plan"), MapY, Flat("Mini Map Plan", picture.Texture, BlendMode.Opaque));
         // Plain land under the picture reaches past any corner the widest zoom can turn into view.
         var land = new Material("Mini Map Land", Land) { Lit = false, Fogged = false };
-        MapPiece(kit.World, "Mini Map Land", CityShapes.Ground(-4 * Half, -4 * Half, 4 * Half, 4 * Half, 0f, 1f).Build("Mini Map Land"), MapY - 1f, land);
+        MapPiece(kit.World, "Mini Map Land", CityShapes.Ground(-4 * half, -4 * half, 4 * half, 4 * half, 0f, 1f).Build("Mini Map Land"), MapY - 1f, land);
     }
 
     static void MapPiece(World world, string name, Mesh mesh, float y, Material material)
@@ -134,21 +149,6 @@ public static class CityMiniMap
         renderer.Mesh = mesh;
         renderer.SharedMaterials = new[] { material };
         renderer.CastsShadows = false;
-    }
-
-    static Vector2 Uv(float x, float z) => new((x + Half) / (2 * Half), (Half - z) / (2 * Half));
-
-    /// <summary>Paints the world rectangle from (x0, z0) to (x1, z1), north up.</summary>
-    static void Fill(Texture picture, float x0, float z0, float x1, float z1, Color colour)
-    {
-        float scale = Pixels / (2 * Half);
-        int left = Math.Clamp((int)MathF.Round((x0 + Half) * scale), 0, Pixels);
-        int right = Math.Clamp((int)MathF.Round((x1 + Half) * scale), 0, Pixels);
-        int top = Math.Clamp((int)MathF.Round((Half - z1) * scale), 0, Pixels);
-        int bottom = Math.Clamp((int)MathF.Round((Half - z0) * scale), 0, Pixels);
-        for (int y = top; y < bottom; y++)
-            for (int x = left; x < right; x++)
-                picture.SetPixel(x, y, colour);
     }
 
     static Material Flat(string name, Texture texture, BlendMode blend) =>

@@ -3,6 +3,7 @@ using Content.Cars;
 using Content.Scenes.Missions;
 using Engine;
 using Game.Data;
+using Game.Environs;
 using Game.Scenes;
 using Vehicles;
 
@@ -55,7 +56,7 @@ public static class CityScene
         CityMiniMap.Build(kit, hud.Transform, camera);
     }
 
-    /// <summary>The streets, buildings, props, open spaces and sky: the city before anything that drives in it.</summary>
+    /// <summary>The streets, buildings, props, open spaces, the car park's gate and sky: the city before anything that drives in it.</summary>
     internal static (CityKit Kit, CitySkyParts Sky) BuildGround(World world)
     {
         var kit = new CityKit(world);
@@ -63,7 +64,13 @@ public static class CityScene
         CityBuildings.Build(kit);
         CityProps.Build(kit);
         CityOpenSpaces.Build(kit);
-        return (kit, CitySky.Build(world, kit));
+        CityGate.Build(kit);
+        var sky = CitySky.Build(world, kit);
+        // The fountain's highlights follow the sun through the day and the weather.
+        var water = world.CreateObject("Fountain Water Colour").AddComponent<WaterColor>();
+        water.Color = sky.Sun;
+        water.color = kit.Materials.Water;
+        return (kit, sky);
     }
 
     /// <summary>Merges the scenery built into <paramref name="kit"/>, then builds and merges the horizon.</summary>

@@ -29,6 +29,37 @@ static class CityShapes
     }
 
     /// <summary>
+    /// The shade where a building meets the pavement: a strip on the ground round its foot and a band up the bottom
+    /// of its walls, both dark at the corner (v = 0) and clear away from it. Centred on the origin, base at y = 0.
+    /// </summary>
+    public static MeshBuilder BaseShade(Vector2 footprint, float groundWidth, float wallHeight)
+    {
+        const float Lift = 0.02f;
+        var b = new MeshBuilder();
+        var half = footprint / 2 + new Vector2(Lift);
+        Vector2[] corners = { new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y) };
+        for (int i = 0; i < 4; i++)
+        {
+            Vector2 p0 = corners[i], p1 = corners[(i + 1) % 4];
+            var edge = Vector2.Normalize(p1 - p0);
+            var outward = new Vector3(edge.Y, 0, -edge.X);
+            var o0 = p0 + new Vector2(MathF.Sign(p0.X), MathF.Sign(p0.Y)) * groundWidth;
+            var o1 = p1 + new Vector2(MathF.Sign(p1.X), MathF.Sign(p1.Y)) * groundWidth;
+            int a = b.AddVertex(new Vector3(p0.X, Lift, p0.Y), Vector3.UnitY, new Vector2(0, 0));
+            int c = b.AddVertex(new Vector3(o0.X, Lift, o0.Y), Vector3.UnitY, new Vector2(0, 1));
+            int d = b.AddVertex(new Vector3(o1.X, Lift, o1.Y), Vector3.UnitY, new Vector2(1, 1));
+            int e = b.AddVertex(new Vector3(p1.X, Lift, p1.Y), Vector3.UnitY, new Vector2(1, 0));
+            b.AddQuad(a, e, d, c);
+            int f = b.AddVertex(new Vector3(p0.X, 0, p0.Y), outward, new Vector2(0, 0));
+            int g = b.AddVertex(new Vector3(p1.X, 0, p1.Y), outward, new Vector2(1, 0));
+            int h = b.AddVertex(new Vector3(p1.X, wallHeight, p1.Y), outward, new Vector2(1, 1));
+            int k = b.AddVertex(new Vector3(p0.X, wallHeight, p0.Y), outward, new Vector2(0, 1));
+            b.AddQuad(f, g, h, k);
+        }
+        return b;
+    }
+
+    /// <summary>
     /// A building block: facade walls in sub-mesh 0 (four bays per texture repeat across, four floors up, the top
     /// floor meeting the roof edge), a flat roof in sub-mesh 1. Centred on the origin, base at y = 0.
     /// </summary>

@@ -32,5 +32,6 @@ public static class DistrictScene
         var camera = CityScene.Camera(world, start, facing);
         CitySettingsPanel.Build(world, hud, camera, sky);
         MissionSites.Build(world, scene, DistrictPlan.Missions);
+        DistrictMiniMap.Build(kit, hud.Transform, camera);
     }
 }

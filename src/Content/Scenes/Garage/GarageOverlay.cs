@@ -24,10 +24,11 @@ static class GarageOverlay
         group.Interactable = false;
 
         var banner = UiFactory.Panel(overlay.Transform, "Car Loading Banner", new Color(0.05f, 0.06f, 0.08f, 0.88f));
-        banner.Rect.Place(Alignment.MiddleCenter, new Vector2(0, 40), new Vector2(640, 130));
-        garage.CarsLogoLoad = GarageWidgets.Icon(banner.Transform, "Car Loading Logo", GarageIcons.Coin, Alignment.MiddleLeft, new Vector2(28, 0), 80);
+        // A strip above the turntable, below the top bar and the advert: the car itself stays in view.
+        banner.Rect.Place(Alignment.UpperCenter, new Vector2(0, -148), new Vector2(560, 64));
+        garage.CarsLogoLoad = GarageWidgets.Icon(banner.Transform, "Car Loading Logo", GarageIcons.Coin, Alignment.MiddleLeft, new Vector2(16, 0), 48);
         garage.CarsNameLoad = GarageWidgets.Caption(banner.Transform, "Car Loading Name", "", UiTheme.TitleSize, Alignment.MiddleLeft,
-            new Vector2(128, 0), new Vector2(490, 80));
+            new Vector2(80, 0), new Vector2(464, 52));
         garage.CarsNameLoad.BestFit = true;
 
         var animator = overlay.SceneObject.AddComponent<Animator>();

@@ -13,8 +13,8 @@ static class MissionMarkers
     const float BeaconRadius = 0.5f, BeaconHeight = 22f, RingRadius = 4.6f;
     static readonly Vector3 OfferTrigger = new(11f, 4f, 11f);
 
-    /// <summary>A hidden place with a trigger of <paramref name="size"/>, turned to its heading.</summary>
-    static SceneObject Place(World world, string name, MapSpot spot, Vector3 size, string label, bool goal)
+    /// <summary>A hidden place with a trigger of <paramref name="size"/>, turned to its heading; the minimap marks it in the mission's colour and letter.</summary>
+    static SceneObject Place(World world, string name, MapSpot spot, Vector3 size, string label, bool goal, Color colour, char letter)
     {
         var obj = world.CreateObject(name);
         obj.Transform.Position = spot.Position;
@@ -26,14 +26,16 @@ static class MissionMarkers
         var marker = obj.AddComponent<MissionMarker>();
         marker.Label = label;
         marker.IsGoal = goal;
+        marker.MapColour = colour;
+        marker.MapLetter = letter;
         obj.SetActive(false);
         return obj;
     }
 
     /// <summary>A pick-up or start point: a ring on the road between two tall, thin columns of light.</summary>
-    public static SceneObject Offer(World world, string name, MapSpot spot, string label, Color colour)
+    public static SceneObject Offer(World world, string name, MapSpot spot, string label, Color colour, char letter)
     {
-        var obj = Place(world, name, spot, OfferTrigger, label, goal: false);
+        var obj = Place(world, name, spot, OfferTrigger, label, goal: false, colour, letter);
         // Two columns either side of the ring, so a car standing in it still sees the road ahead.
         var beams = new MeshBuilder();
         foreach (float side in new[] { -1f, 1f })
@@ -47,9 +49,9 @@ static class MissionMarkers
     }
 
     /// <summary>A goal: a see-through box of <paramref name="size"/> with its outline and a heading arrow on the ground.</summary>
-    public static SceneObject Goal(World world, string name, MapSpot spot, Vector3 size, string label, Color colour)
+    public static SceneObject Goal(World world, string name, MapSpot spot, Vector3 size, string label, Color colour, char letter)
     {
-        var obj = Place(world, name, spot, size, label, goal: true);
+        var obj = Place(world, name, spot, size, label, goal: true, colour, letter);
         var box = MeshBuilder.Box(size);
         box.Transform(MeshBuilder.Place(new Vector3(0, size.Y / 2, 0)));
         Draw(obj, "Volume", box, MissionMaterials.Glow($"{name} Volume", colour, 0.18f));

@@ -53,7 +53,7 @@ public static class MissionSites
 
         for (int i = 0; i < places.PickUps.Length; i++)
         {
-            var point = MissionMarkers.Offer(world, $"Cargo Pick-up {i + 1}", places.PickUps[i], "Cargo pick-up", MissionMaterials.Delivery);
+            var point = MissionMarkers.Offer(world, $"Cargo Pick-up {i + 1}", places.PickUps[i], "Cargo pick-up", MissionMaterials.Delivery, 'C');
             var pickUp = point.AddComponent<Level1>();
             pickUp.start = point;
             pickUp.lPTriger = prompt;
@@ -63,7 +63,7 @@ public static class MissionSites
         Level1_End? first = null;
         for (int i = 0; i < places.DropOffs.Length; i++)
         {
-            var point = MissionMarkers.Goal(world, $"Cargo Drop-off {i + 1}", places.DropOffs[i], DropOffSize, "Drop-off", MissionMaterials.Delivery);
+            var point = MissionMarkers.Goal(world, $"Cargo Drop-off {i + 1}", places.DropOffs[i], DropOffSize, "Drop-off", MissionMaterials.Delivery, 'C');
             var dropOff = point.AddComponent<Level1_End>();
             dropOff.scens = scene;
             dropOff.start = controller;
@@ -95,7 +95,7 @@ public static class MissionSites
         for (int i = 0; i < places.Parking.Length; i++)
         {
             var route = places.Parking[i];
-            var bay = MissionMarkers.Goal(world, $"Parking Bay {i + 1}", route.Goal, BaySize, "Parking bay", MissionMaterials.Parking);
+            var bay = MissionMarkers.Goal(world, $"Parking Bay {i + 1}", route.Goal, BaySize, "Parking bay", MissionMaterials.Parking, 'P');
             var end = bay.AddComponent<Level2_End>();
             end.EndObject = bay;
             end.ChiziBarayeKharidL = places.ParkingReward;
@@ -103,7 +103,7 @@ public static class MissionSites
             end.DistancePark = closeness;
             end.EndLevel = controller;
 
-            var point = MissionMarkers.Offer(world, $"Parking Start {i + 1}", route.Start, "Parking", MissionMaterials.Parking);
+            var point = MissionMarkers.Offer(world, $"Parking Start {i + 1}", route.Start, "Parking", MissionMaterials.Parking, 'P');
             var start = point.AddComponent<Level2_Start>();
             start.ObjectStart = point;
             start.Panel = prompt;
@@ -126,7 +126,7 @@ public static class MissionSites
         for (int i = 0; i < places.Drags.Length; i++)
         {
             var route = places.Drags[i];
-            var box = MissionMarkers.Goal(world, $"Drag Finish {i + 1}", route.Goal, FinishSize, "Finish box", MissionMaterials.Drag);
+            var box = MissionMarkers.Goal(world, $"Drag Finish {i + 1}", route.Goal, FinishSize, "Finish box", MissionMaterials.Drag, 'D');
             var end = box.AddComponent<Level3_End>();
             end.EndObject = box;
             end.ChiziBarayeKharidL = places.DragReward;
@@ -134,7 +134,7 @@ public static class MissionSites
             end.DistanceDrag = status;
             end.EndLevel = controller;
 
-            var point = MissionMarkers.Offer(world, $"Drag Start {i + 1}", route.Start, "Drag start", MissionMaterials.Drag);
+            var point = MissionMarkers.Offer(world, $"Drag Start {i + 1}", route.Start, "Drag start", MissionMaterials.Drag, 'D');
             var start = point.AddComponent<Level3_Start>();
             start.ObjectStart = point;
             start.Panel = prompt;

@@ -72,7 +72,7 @@ public sealed partial class CarsSetting
         for (int i = 0; i < SelectGearBoxGameObject.Length; i++) Show(SelectGearBoxGameObject[i], Offered(d.CanUseGearBox, i));
         for (int i = 0; i < SelectEngineMotorGameObject.Length; i++) Show(SelectEngineMotorGameObject[i], Offered(d.CanUseEngineMotor, i));
         ShowStoredRatios(inf);
-        ShowSpecification();
+        ShowPerformance();
     }
 
     /// <summary>The open tab's gearbox or engine: its buy button while it is for sale, with its price where the car shows prices.</summary>

@@ -99,9 +99,9 @@ public class TextShaperTests(UiFont font) : IClassFixture<UiFont>
     }
 
     [Theory]
-    [InlineData("Specifications")]
+    [InlineData("Profile fitted")]
     [InlineData("office fluffy")]
-    [InlineData("تنظیمات Specifications")]
+    [InlineData("تنظیمات Profile fitted")]
     public void LatinLetterPairsThatTheFontCouldFuseAreDrawnFromTheAtlas(string line) =>
         Assert.All(font.Shaper.Shape(line).Glyphs, g => Assert.True(g.CodePoint >= 0, $"glyph {g.Glyph} has no character in the atlas"));
 

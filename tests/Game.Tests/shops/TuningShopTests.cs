@@ -94,7 +94,7 @@ public class TuningShopTests
     }
 
     [Fact]
-    public void The_specification_shows_the_measured_figures_and_follows_the_engine_tried()
+    public void The_performance_panel_shows_the_measured_figures_and_follows_the_engine_tried()
     {
         using var garage = new GarageWorld();
         var cs = ShopGarage.Start(garage, 0);

@@ -119,7 +119,7 @@ static class GarageHud
         var panel = UiFactory.Panel(canvas, "Figures Panel");
         panel.Rect.Place(Alignment.MiddleRight, new Vector2(-20, 30), new Vector2(270, 300));
         panel.RaycastTarget = false;
-        GarageWidgets.Caption(panel.Transform, "Figures Title", "Specifications", UiTheme.SmallSize, Alignment.UpperLeft,
+        GarageWidgets.Caption(panel.Transform, "Figures Title", "Figures", UiTheme.SmallSize, Alignment.UpperLeft,
             new Vector2(18, -10), new Vector2(240, 30), colour: UiTheme.MutedText);
         garage.SpeedText = Figure(panel.Transform, "Top Speed", "Top speed", "km/h", 0);
         garage.rpmText = Figure(panel.Transform, "Max Rpm", "Engine limit", "rpm", 1);

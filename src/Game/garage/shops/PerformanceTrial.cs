@@ -10,7 +10,7 @@ namespace Game.Garage.Shops;
 public readonly record struct CarFigures(float TopSpeed, float Power, float? ZeroToHundred);
 
 /// <summary>
-/// The specification panel's figures, driven rather than guessed: the shown car's own template runs flat out on a
+/// The performance panel's figures, driven rather than guessed: the shown car's own template runs flat out on a
 /// level road in a world of its own, with the engine, gears and aids the shown car has now. Each drivetrain of each
 /// car is driven once; later asks are answered from what was measured.
 /// </summary>

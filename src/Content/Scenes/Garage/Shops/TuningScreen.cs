@@ -42,7 +42,7 @@ static class TuningScreen
         buy.SceneObject.SetActive(false);
         (garage.GTuningB, garage.GTuning) = (buy.SceneObject, price);
 
-        Specification(screen, garage);
+        Performance(screen, garage);
 
         GarageWidgets.Button(t, "Tuning Cancel Button", "Cancel", Alignment.LowerLeft, new Vector2(20, 16), new Vector2(200, 56),
             () => screens.CloseTuning(keep: false)).OnClick.AddListener(garage.PlaySoundClick2);
@@ -51,11 +51,11 @@ static class TuningScreen
     }
 
     /// <summary>Top left, clear of the car: what the engine and gearbox fitted now make of it.</summary>
-    static void Specification(Transform screen, CarsSetting garage)
+    static void Performance(Transform screen, CarsSetting garage)
     {
-        var panel = ShopWidgets.Panel(screen, "Specification Panel", Alignment.UpperLeft, new Vector2(20, -84), new Vector2(300, 176));
+        var panel = ShopWidgets.Panel(screen, "Performance Panel", Alignment.UpperLeft, new Vector2(20, -84), new Vector2(300, 176));
         var t = panel.Transform;
-        GarageWidgets.Caption(t, "Specification Title", "Specification", UiTheme.BodySize, Alignment.UpperLeft, new Vector2(20, -12),
+        GarageWidgets.Caption(t, "Performance Title", "Performance", UiTheme.BodySize, Alignment.UpperLeft, new Vector2(20, -12),
             new Vector2(260, 32));
         Text Row(string name, string label, int row)
         {

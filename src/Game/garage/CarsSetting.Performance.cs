@@ -5,7 +5,7 @@ using Game.Garage.Shops;
 
 namespace Game.Garage;
 
-// The specification panel of the tuning shop: what the engine and gearbox fitted now make of the shown car, measured
+// The performance panel of the tuning shop: what the engine and gearbox fitted now make of the shown car, measured
 // by driving it, so a purchase or a trial shows its effect at once.
 public sealed partial class CarsSetting
 {
@@ -13,7 +13,7 @@ public sealed partial class CarsSetting
     PerformanceTrial? _trial;
 
     /// <summary>Fills the figures for the car as fitted; only while they are on screen, as each new drivetrain is driven once.</summary>
-    void ShowSpecification()
+    void ShowPerformance()
     {
         if (TopSpeedFigure is not { SceneObject.ActiveInHierarchy: true }) return;
         _trial ??= new PerformanceTrial(World.Resources);

@@ -81,69 +81,60 @@ public static class MissionSites
         ok.OnClick.AddListener(first!.Yes);
     }
 
-    static void Parking(World world, Transform canvas, SceneSetting scene, MissionPlaces places)
+    static void Parking(World world, Transform canvas, SceneSetting scene, MissionPlaces places) =>
+        Challenge<Level2, Level2_Start, Level2_End>(world, canvas, scene, places.Parking, places.ParkingReward, new ChallengeLook(
+            "Parking", "Parking challenge", "Park in the blue bay ahead: nose first, lined up with the arrow, and come to a stop.",
+            ParkingStartButton, "Parked!", MissionMaterials.Parking, 'P', "Parking Bay", BaySize, "Parking bay", "Parking Start", "Parking"),
+            MissionHud.ParkingCloseness,
+            (goal, controller, display) => { goal.DistancePark = display; goal.EndLevel = controller; },
+            (controller, start) => controller.start.Add(start));
+
+    static void Drag(World world, Transform canvas, SceneSetting scene, MissionPlaces places) =>
+        Challenge<Level3, Level3_Start, Level3_End>(world, canvas, scene, places.Drags, places.DragReward, new ChallengeLook(
+            "Drag", "Drag challenge", "Sprint down the straight and stop inside the red finish box, lined up with the road.",
+            DragStartButton, "Finished!", MissionMaterials.Drag, 'D', "Drag Finish", FinishSize, "Finish box", "Drag Start", "Drag start"),
+            MissionHud.DragStatus,
+            (goal, controller, display) => { goal.DistanceDrag = display; goal.EndLevel = controller; },
+            (controller, start) => controller.start.Add(start));
+
+    /// <summary>The words, colour and marker names of one challenge.</summary>
+    sealed record ChallengeLook(string Name, string Title, string Prompt, string StartButton, string Won, Color Colour, char Letter,
+        string GoalName, Vector3 GoalSize, string GoalLabel, string StartName, string StartLabel);
+
+    /// <summary>
+    /// A challenge's controller, prompt, running display and result card, and for each route its start point and goal:
+    /// the parking and drag challenges differ only in their words and in the goal's own display field.
+    /// </summary>
+    static void Challenge<TChallenge, TStart, TGoal>(World world, Transform canvas, SceneSetting scene, ChallengeRoute[] routes, int reward,
+        ChallengeLook look, Func<Transform, SceneObject> makeDisplay, Action<TGoal, TChallenge, SceneObject> wireGoal, Action<TChallenge, TStart> offer)
+        where TChallenge : Challenge, new() where TStart : ChallengeStart, new() where TGoal : ChallengeGoal, new()
     {
-        if (places.Parking.Length == 0) return;
-        var controller = world.CreateObject("Parking Challenge").AddComponent<Level2>();
+        if (routes.Length == 0) return;
+        var controller = world.CreateObject(look.Name + " Challenge").AddComponent<TChallenge>();
         controller.scens = scene;
-        var prompt = MissionHud.Prompt(canvas, "Parking Prompt", "Parking challenge",
-            "Park in the blue bay ahead: nose first, lined up with the arrow, and come to a stop.", MissionMaterials.Parking, ParkingStartButton,
-            controller.StartLevel);
-        var closeness = MissionHud.ParkingCloseness(canvas);
-        var result = Result(canvas, "Parking Result", "Parked!", places.ParkingReward, MissionMaterials.Parking);
+        var prompt = MissionHud.Prompt(canvas, look.Name + " Prompt", look.Title, look.Prompt, look.Colour, look.StartButton, controller.StartLevel);
+        var display = makeDisplay(canvas);
+        var result = Result(canvas, look.Name + " Result", look.Won, reward, look.Colour);
 
-        for (int i = 0; i < places.Parking.Length; i++)
+        for (int i = 0; i < routes.Length; i++)
         {
-            var route = places.Parking[i];
-            var bay = MissionMarkers.Goal(world, $"Parking Bay {i + 1}", route.Goal, BaySize, "Parking bay", MissionMaterials.Parking, 'P');
-            var end = bay.AddComponent<Level2_End>();
-            end.EndObject = bay;
-            end.ChiziBarayeKharidL = places.ParkingReward;
-            end.Panel = result;
-            end.DistancePark = closeness;
-            end.EndLevel = controller;
+            var route = routes[i];
+            var goalObject = MissionMarkers.Goal(world, $"{look.GoalName} {i + 1}", route.Goal, look.GoalSize, look.GoalLabel, look.Colour, look.Letter);
+            var goal = goalObject.AddComponent<TGoal>();
+            goal.EndObject = goalObject;
+            goal.ChiziBarayeKharidL = reward;
+            goal.Panel = result;
+            wireGoal(goal, controller, display);
 
-            var point = MissionMarkers.Offer(world, $"Parking Start {i + 1}", route.Start, "Parking", MissionMaterials.Parking, 'P');
-            var start = point.AddComponent<Level2_Start>();
+            var point = MissionMarkers.Offer(world, $"{look.StartName} {i + 1}", route.Start, look.StartLabel, look.Colour, look.Letter);
+            var start = point.AddComponent<TStart>();
             start.ObjectStart = point;
             start.Panel = prompt;
-            start.End = bay;
-            controller.start.Add(start);
+            start.End = goalObject;
+            offer(controller, start);
         }
     }
 
-    static void Drag(World world, Transform canvas, SceneSetting scene, MissionPlaces places)
-    {
-        if (places.Drags.Length == 0) return;
-        var controller = world.CreateObject("Drag Challenge").AddComponent<Level3>();
-        controller.scens = scene;
-        var prompt = MissionHud.Prompt(canvas, "Drag Prompt", "Drag challenge",
-            "Sprint down the straight and stop inside the red finish box, lined up with the road.", MissionMaterials.Drag, DragStartButton,
-            controller.StartLevel);
-        var status = MissionHud.DragStatus(canvas);
-        var result = Result(canvas, "Drag Result", "Finished!", places.DragReward, MissionMaterials.Drag);
-
-        for (int i = 0; i < places.Drags.Length; i++)
-        {
-            var route = places.Drags[i];
-            var box = MissionMarkers.Goal(world, $"Drag Finish {i + 1}", route.Goal, FinishSize, "Finish box", MissionMaterials.Drag, 'D');
-            var end = box.AddComponent<Level3_End>();
-            end.EndObject = box;
-            end.ChiziBarayeKharidL = places.DragReward;
-            end.Panel = result;
-            end.DistanceDrag = status;
-            end.EndLevel = controller;
-
-            var point = MissionMarkers.Offer(world, $"Drag Start {i + 1}", route.Start, "Drag start", MissionMaterials.Drag, 'D');
-            var start = point.AddComponent<Level3_Start>();
-            start.ObjectStart = point;
-            start.Panel = prompt;
-            start.End = box;
-            controller.start.Add(start);
-        }
-    }
-
-    /// <summary>A result card that names its fixed reward and closes itself.</summary>
     static SceneObject Result(Transform canvas, string name, string title, int reward, Color colour)
     {
         var (card, _, ok) = MissionHud.Result(canvas, name, title, string.Format(CultureInfo.InvariantCulture, "+{0} coins", reward), colour);

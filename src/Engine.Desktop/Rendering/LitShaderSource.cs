@@ -31,10 +31,13 @@ internal static class LitShaderSource
         #endif
         uniform mat4 matView;
         uniform mat4 matProjection;
+        uniform mat4 shadowMatrix;        // world to the sun's shadow map
+        uniform float shadowNormalOffset; // lookups stand off the surface by this much, so lit faces never shade themselves
 
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragShadow;
 
         void main()
         {
@@ -49,6 +52,7 @@ internal static class LitShaderSource
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragNormal = normalMatrix * vertexNormal;
+            fragShadow = (shadowMatrix * vec4(world.xyz + normalize(fragNormal) * shadowNormalOffset, 1.0)).xyz;
         #ifdef BAKED
             fragLamps = vertexColor.rgb * BAKED_LIGHT_SCALE;
         #endif
@@ -91,7 +95,31 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         uniform float fogDensity;
 
+        in vec3 fragShadow;
+        uniform sampler2D shadowMap;
+        uniform int shadowed;          // 1 while the sun casts shadows in this view
+        uniform float shadowStrength;
+        uniform float shadowTexels;
+
         out vec4 finalColor;
+
+        // The share of sunlight that reaches the pixel: four neighbouring texels compared and blended by position
+        // (a 2x2 PCF), faded out over the rim of the map so shadows never pop at its edge.
+        float SunReach()
+        {
+            vec2 centred = abs(fragShadow.xy - 0.5) * 2.0;
+            float rim = max(centred.x, centred.y);
+            if (rim >= 1.0 || fragShadow.z >= 1.0) return 1.0;
+            vec2 p = fragShadow.xy * shadowTexels - 0.5;
+            vec2 f = fract(p);
+            ivec2 lo = max(ivec2(floor(p)), ivec2(0));
+            ivec2 hi = min(lo + 1, ivec2(int(shadowTexels) - 1));
+            vec4 depths = vec4(texelFetch(shadowMap, lo, 0).r, texelFetch(shadowMap, ivec2(hi.x, lo.y), 0).r,
+                texelFetch(shadowMap, ivec2(lo.x, hi.y), 0).r, texelFetch(shadowMap, hi, 0).r);
+            vec4 lit = step(vec4(fragShadow.z - 0.0002), depths);
+            float reach = mix(mix(lit.x, lit.y, f.x), mix(lit.z, lit.w, f.x), f.y);
+            return 1.0 - (1.0 - reach) * shadowStrength * smoothstep(1.0, 0.8, rim);
+        }
 
         void main()
         {
@@ -125,8 +153,9 @@ internal static class LitShaderSource
 
                 vec3 l = -sunDirection;
                 float nl = max(dot(n, l), 0.0);
-                diffuse += sunColor * nl;
-                if (nl > 0.0) specular += sunColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specularStrength;
+                float sunReach = shadowed == 1 && nl > 0.0 ? SunReach() : 1.0;
+                diffuse += sunColor * nl * sunReach;
+                if (nl > 0.0) specular += sunColor * sunReach * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specularStrength;
         #ifdef BAKED
                 diffuse += fragLamps;
         #endif

@@ -23,6 +23,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     LitShader? _instanced, _baked;
     World? _viewWorld;
     readonly ParticleDrawer _particles = new();
+    readonly SunShadow _sunShadow = new();
     readonly ViewLighting _lighting = new();
     // What surfaces with static lamps baked in still light per pixel: everything but those lamps.
     readonly ViewLighting _unbakedLighting = new();
@@ -61,6 +62,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Collect(world);
         var quality = GraphicsQuality.Of(world);
+        if (MainCamera() is { } shadowed) _sunShadow.Render(world, shadowed, _renderers, _lights, _meshes, _frame);
 
         foreach (var camera in _cameras)
         {
@@ -158,6 +160,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _viewWorld = world;
         _instanced?.SetEnvironment(_lighting, world);
         _baked?.SetEnvironment(_unbakedLighting, world);
+        ApplySunShadow();
         _dump?.BeginView(CameraMatrices.ToRaylib(view), CameraMatrices.ToRaylib(projection), _lighting, _unbakedLighting, world);
 
         // Solid surfaces hide their far side; the Z mirror of the view turns outward faces clockwise, so the
@@ -291,7 +294,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     LitShader WithEnvironment(LitShader shader, ViewLighting lighting)
     {
         shader.SetEnvironment(lighting, _viewWorld!);
+        _sunShadow.Apply(shader, ref _surface);
         return shader;
+    }
+
+    void ApplySunShadow()
+    {
+        _sunShadow.Apply(_single, ref _surface);
+        if (_instanced is not null) _sunShadow.Apply(_instanced, ref _surface);
+        if (_baked is not null) _sunShadow.Apply(_baked, ref _surface);
     }
 
     /// <summary>Points the shared raylib material at the shader and texture of <paramref name="material"/>.</summary>
@@ -320,6 +331,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _baked?.Dispose();
         _bakedSurfaces.Dispose();
         _particles.Dispose();
+        _sunShadow.Dispose();
         // The material's shader and textures belong to the caches above; only its map table is ours.
         Raylib.MemFree(_surface.Maps);
     }

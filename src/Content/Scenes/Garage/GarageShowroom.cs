@@ -96,6 +96,8 @@ static class GarageShowroom
         sun.Color = new Color(1f, 0.97f, 0.92f);
         sun.Intensity = 0.55f;
         sun.Transform.EulerAngles = new Vector3(62, -35, 0);
+        // A fill from above, not daylight: indoors no sun shadow falls.
+        sun.ShadowStrength = 0f;
 
         Lamp(world, room, "Key Light", new Vector3(-4.5f, 4.2f, -4.5f), new Color(1f, 0.93f, 0.84f), 1.6f, 14f);
         Lamp(world, room, "Fill Light", new Vector3(5f, 3.2f, -3.5f), new Color(0.8f, 0.88f, 1f), 1.1f, 13f);

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// The sun's view of a square box around a focus point, in the engine's row-vector convention with OpenGL depth.
+/// The box moves in whole texels of the map, so a still object's shadow covers the same texels while the box follows
+/// the camera and its edges do not crawl.
+/// </summary>
+internal static class ShadowBox
+{
+    /// <summary>World to clip space of the sun's view.</summary>
+    /// <param name="sunTravel">The way the sunlight travels (need not be unit length).</param>
+    /// <param name="focus">The middle of the box.</param>
+    /// <param name="halfSize">Half the box's width across the sunlight, in world units.</param>
+    /// <param name="texels">Texels along each side of the map.</param>
+    /// <param name="towardSun">How far before the focus, against the light, casters are still taken.</param>
+    /// <param name="beyond">How far past the focus, along the light, receivers are still covered.</param>
+    public static Matrix4x4 ViewProjection(Vector3 sunTravel, Vector3 focus, float halfSize, int texels, float towardSun, float beyond)
+    {
+        var travel = Vector3.Normalize(sunTravel);
+        // A sun straight overhead would make a degenerate "up"; any fixed horizontal one will do then.
+        var up = MathF.Abs(travel.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var turn = Matrix4x4.CreateLookAt(Vector3.Zero, travel, up);
+        var centre = Vector3.Transform(focus, turn);
+        float texel = 2f * halfSize / texels;
+        float x = MathF.Round(centre.X / texel) * texel, y = MathF.Round(centre.Y / texel) * texel;
+        // The look-at view looks down -Z: a point's depth along the light is -z.
+        float depth = -centre.Z;
+        return turn * Matrix4x4.CreateTranslation(-x, -y, 0f)
+            * CameraMatrices.Orthographic(halfSize, 1f, depth - towardSun, depth + beyond);
+    }
+
+    /// <summary>Clip space (-1..1) to the map's texture space (0..1), depth included.</summary>
+    public static readonly Matrix4x4 ClipToTexture = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f);
+}

@@ -276,4 +276,45 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(20f, narrow.Y);
         Assert.Equal(40f, twoLines.Y);
     }
+
+    [Theory]
+    [InlineData(GraphicsQuality.High, 0.6f, 1f, true)]
+    [InlineData(GraphicsQuality.Medium, 0.6f, 1f, true)]
+    [InlineData(GraphicsQuality.VeryLow, 0.6f, 1f, false)]
+    // A light that casts no shadows (indoors), and one too faint to (the moon).
+    [InlineData(GraphicsQuality.High, 0.6f, 0f, false)]
+    [InlineData(GraphicsQuality.High, 0.09f, 1f, false)]
+    public void A_block_over_the_ground_shades_it_on_the_side_away_from_the_sun(int level, float intensity, float shadowStrength, bool shaded)
+    {
+        using var host = NewHost();
+        var world = host.World;
+        world.Build(() =>
+        {
+            // Looking straight down from 10 m: +X is right and +Z up on the screen.
+            var eye = world.CreateObject("Camera");
+            eye.Transform.Position = new Vector3(0, 10, 0);
+            eye.Transform.EulerAngles = new Vector3(90, 0, 0);
+            eye.AddComponent<Camera>().FieldOfView = 60f;
+            var sun = world.CreateObject("Sun").AddComponent<Light>();
+            sun.Kind = LightKind.Directional;
+            sun.Intensity = intensity;
+            sun.ShadowStrength = shadowStrength;
+            // Down at 60 degrees towards +Z: the shadow of a block 2 to 4 m up falls 1.2 to 2.3 m towards +Z.
+            sun.Transform.EulerAngles = new Vector3(60, 0, 0);
+            Show(world, MeshBuilder.Box(new Vector3(30, 0.2f, 30)).Build("ground"), new Material("ground", Color.White), new Vector3(0, -0.1f, 0));
+            Show(world, MeshBuilder.Box(new Vector3(2, 2, 2)).Build("block"), new Material("block", Color.White), new Vector3(0, 3, 0));
+            return 0;
+        });
+        GraphicsQuality.Of(world).Level = level;
+
+        var shot = Run(host);
+
+        // The ground 2.5 m towards +Z and 2.5 m the other way, then the block's sunlit top.
+        var behind = Pixel(shot, 160, 51);
+        var before = Pixel(shot, 160, 129);
+        var top = Pixel(shot, 160, 90);
+        if (shaded) Assert.True(behind.G < before.G * 0.6f, $"the ground behind the block should be in its shadow ({behind.G} against {before.G})");
+        else Near(before.G, behind.G);
+        Near(before.G, top.G);
+    }
 }

@@ -24,6 +24,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     World? _viewWorld;
     readonly ParticleDrawer _particles = new();
     readonly SunShadow _sunShadow = new();
+    readonly EdgeSmoothing _edges = new();
     readonly ViewLighting _lighting = new();
     // What surfaces with static lamps baked in still light per pixel: everything but those lamps.
     readonly ViewLighting _unbakedLighting = new();
@@ -78,6 +79,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
         }
 
+        _edges.Begin(quality.SmoothEdges, width, height);
         Raylib.ClearBackground(ToRaylib(world.Render.Background));
         if (MainCamera() is { } main && width > 0 && height > 0)
         {
@@ -88,6 +90,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             _dump?.Dispose();
             _dump = null;
         }
+        _edges.End();
 
         if (_frame % SweepInterval == 0)
         {
@@ -332,6 +335,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _bakedSurfaces.Dispose();
         _particles.Dispose();
         _sunShadow.Dispose();
+        _edges.Dispose();
         // The material's shader and textures belong to the caches above; only its map table is ours.
         Raylib.MemFree(_surface.Maps);
     }

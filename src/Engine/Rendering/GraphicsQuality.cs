@@ -35,6 +35,8 @@ public sealed class GraphicsQuality : IWorldSystem
     public bool SkyDetail => _level >= Low;
     /// <summary>Texels along each side of the sun's shadow map; 0 casts no sun shadows.</summary>
     public int SunShadowSize => ShadowSizes[_level];
+    /// <summary>Whether the 3D view's edges are smoothed before the UI is drawn over it.</summary>
+    public bool SmoothEdges => _level >= High;
 
     void IWorldSystem.Attach(World world) { }
 }

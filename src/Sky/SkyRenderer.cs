@@ -157,6 +157,8 @@ public sealed class SkyRenderer : Component
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterials = materials;
+        // The sky stands beyond everything it would shade.
+        renderer.CastsShadows = false;
         return obj.Transform;
     }
 }

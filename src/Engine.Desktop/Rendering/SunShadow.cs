@@ -15,7 +15,8 @@ internal sealed unsafe class SunShadow : IDisposable
     public const float HalfSize = 32f;
     /// <summary>How far ahead of the camera the box's middle sits, as a share of <see cref="HalfSize"/>.</summary>
     const float Lead = 0.55f;
-    const float TowardSun = 150f, Beyond = 40f;
+    // Reaches the roofs of tall buildings behind the box along a low sun.
+    const float TowardSun = 300f, Beyond = 40f;
     /// <summary>Sunlight below this (brightest channel times intensity) casts no shadow; full shadows from twice it.</summary>
     const float FaintestCaster = 0.12f;
     const int InstancingThreshold = 3;

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Engine.Desktop.Rendering;
+
+namespace Desktop.Tests;
+
+public class ShadowBoxTests
+{
+    const float Half = 32f, TowardSun = 150f, Beyond = 40f;
+    const int Texels = 1024;
+
+    static Vector3 Clip(Matrix4x4 viewProjection, Vector3 world)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1), viewProjection);
+        return new Vector3(clip.X, clip.Y, clip.Z) / clip.W;
+    }
+
+    [Theory]
+    [InlineData(0.3f, -0.8f, 0.5f)]
+    [InlineData(-0.9f, -0.15f, 0.1f)]
+    // Straight down: the sun's view needs another "up".
+    [InlineData(0f, -1f, 0f)]
+    public void The_box_is_centred_on_the_focus_and_reaches_from_before_the_casters_to_past_the_ground(float x, float y, float z)
+    {
+        var travel = Vector3.Normalize(new Vector3(x, y, z));
+        var focus = new Vector3(41.3f, 0.2f, -17.9f);
+        var m = ShadowBox.ViewProjection(travel, focus, Half, Texels, TowardSun, Beyond);
+
+        var centre = Clip(m, focus);
+        float texel = 2f / Texels;
+        Assert.InRange(MathF.Abs(centre.X), 0f, texel);
+        Assert.InRange(MathF.Abs(centre.Y), 0f, texel);
+        Assert.Equal(-1f, Clip(m, focus - travel * TowardSun).Z, 3);
+        Assert.Equal(1f, Clip(m, focus + travel * Beyond).Z, 3);
+        // Across the light, the box's half width reaches the map's edge.
+        var across = Vector3.Normalize(Vector3.Cross(travel, MathF.Abs(travel.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY));
+        var side = Clip(m, focus + across * Half);
+        Assert.Equal(1f, MathF.Max(MathF.Abs(side.X), MathF.Abs(side.Y)), 2);
+    }
+
+    [Fact]
+    public void A_still_point_keeps_its_place_within_a_texel_while_the_box_follows_a_moving_focus()
+    {
+        var travel = Vector3.Normalize(new Vector3(0.4f, -0.7f, 0.3f));
+        var post = new Vector3(3.7f, 2f, 5.1f);
+        Vector2? first = null;
+        for (int step = 0; step < 12; step++)
+        {
+            var focus = new Vector3(step * 0.37f, 0f, step * 0.53f);
+            var clip = Clip(ShadowBox.ViewProjection(travel, focus, Half, Texels, TowardSun, Beyond), post);
+            // Texel coordinates of the point; their fractions must not change.
+            float u = (clip.X + 1f) * 0.5f * Texels, v = (clip.Y + 1f) * 0.5f * Texels;
+            var fraction = new Vector2(u - MathF.Floor(u), v - MathF.Floor(v));
+            first ??= fraction;
+            Assert.Equal(first.Value.X, fraction.X, 2);
+            Assert.Equal(first.Value.Y, fraction.Y, 2);
+        }
+    }
+}

@@ -14,6 +14,7 @@ public static class GarageSettingsPanel
 {
     public const string OpenButton = "Garage Settings Button";
     public const string PanelName = "Garage Settings";
+    public const string CloseButton = "Garage Settings Close";
 
     public static GarageSettingGames Build(World world, Transform sidePanel, CarsSetting garage)
     {
@@ -26,7 +27,7 @@ public static class GarageSettingsPanel
         string[] tabs = ["Controls", "Graphics", "Account"];
         Action[] opens = [settings.OpenContorollerPanel, settings.OpenGraficPanel, settings.OpenAccountPanel];
         SettingsPages.Tabs(t, settings, tabs, opens);
-        GarageWidgets.Button(t, "Garage Settings Close", "Close", Alignment.UpperRight, new Vector2(-20, -20), new Vector2(110, 46),
+        GarageWidgets.Button(t, CloseButton, "Close", Alignment.UpperRight, new Vector2(-20, -20), new Vector2(110, 46),
             () => root.SceneObject.SetActive(false));
 
         settings.ContorollerPanel = SettingsPages.Controls(t, settings);

@@ -5,7 +5,7 @@ namespace Desktop.Tests;
 
 public class ShadowBoxTests
 {
-    const float Half = 32f, TowardSun = 150f, Beyond = 40f;
+    const float Half = 32f, TowardSun = 300f, Beyond = 40f, Step = 4f;
     const int Texels = 1024;
 
     static Vector3 Clip(Matrix4x4 viewProjection, Vector3 world)
@@ -23,30 +23,30 @@ public class ShadowBoxTests
     {
         var travel = Vector3.Normalize(new Vector3(x, y, z));
         var focus = new Vector3(41.3f, 0.2f, -17.9f);
-        var m = ShadowBox.ViewProjection(travel, focus, Half, Texels, TowardSun, Beyond);
+        var m = ShadowBox.ViewProjection(travel, focus, Half, Step, TowardSun, Beyond);
 
+        // Within half a step of the middle, a step being Step / Half of clip space.
         var centre = Clip(m, focus);
-        float texel = 2f / Texels;
-        Assert.InRange(MathF.Abs(centre.X), 0f, texel);
-        Assert.InRange(MathF.Abs(centre.Y), 0f, texel);
+        Assert.InRange(MathF.Abs(centre.X), 0f, Step / Half / 2f + 1e-4f);
+        Assert.InRange(MathF.Abs(centre.Y), 0f, Step / Half / 2f + 1e-4f);
         Assert.Equal(-1f, Clip(m, focus - travel * TowardSun).Z, 3);
         Assert.Equal(1f, Clip(m, focus + travel * Beyond).Z, 3);
         // Across the light, the box's half width reaches the map's edge.
         var across = Vector3.Normalize(Vector3.Cross(travel, MathF.Abs(travel.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY));
         var side = Clip(m, focus + across * Half);
-        Assert.Equal(1f, MathF.Max(MathF.Abs(side.X), MathF.Abs(side.Y)), 2);
+        Assert.InRange(MathF.Max(MathF.Abs(side.X), MathF.Abs(side.Y)), 1f - Step / Half / 2f - 1e-4f, 1f + Step / Half / 2f + 1e-4f);
     }
 
     [Fact]
-    public void A_still_point_keeps_its_place_within_a_texel_while_the_box_follows_a_moving_focus()
+    public void A_still_point_keeps_its_place_within_a_texel_while_the_box_steps_after_a_moving_focus()
     {
         var travel = Vector3.Normalize(new Vector3(0.4f, -0.7f, 0.3f));
         var post = new Vector3(3.7f, 2f, 5.1f);
         Vector2? first = null;
         for (int step = 0; step < 12; step++)
         {
-            var focus = new Vector3(step * 0.37f, 0f, step * 0.53f);
-            var clip = Clip(ShadowBox.ViewProjection(travel, focus, Half, Texels, TowardSun, Beyond), post);
+            var focus = new Vector3(step * 1.37f, 0f, step * 2.53f);
+            var clip = Clip(ShadowBox.ViewProjection(travel, focus, Half, Step, TowardSun, Beyond), post);
             // Texel coordinates of the point; their fractions must not change.
             float u = (clip.X + 1f) * 0.5f * Texels, v = (clip.Y + 1f) * 0.5f * Texels;
             var fraction = new Vector2(u - MathF.Floor(u), v - MathF.Floor(v));

@@ -4,8 +4,8 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The sun's view of a square box around a focus point, in the engine's row-vector convention with OpenGL depth.
-/// The box moves in whole texels of the map, so a still object's shadow covers the same texels while the box follows
-/// the camera and its edges do not crawl.
+/// The box moves in whole steps (a whole number of the map's texels), so a still object's shadow covers the same
+/// texels while the box follows the camera and its edges do not crawl.
 /// </summary>
 internal static class ShadowBox
 {
@@ -13,18 +13,17 @@ internal static class ShadowBox
     /// <param name="sunTravel">The way the sunlight travels (need not be unit length).</param>
     /// <param name="focus">The middle of the box.</param>
     /// <param name="halfSize">Half the box's width across the sunlight, in world units.</param>
-    /// <param name="texels">Texels along each side of the map.</param>
+    /// <param name="step">The box's middle keeps to a grid of this spacing across the light.</param>
     /// <param name="towardSun">How far before the focus, against the light, casters are still taken.</param>
     /// <param name="beyond">How far past the focus, along the light, receivers are still covered.</param>
-    public static Matrix4x4 ViewProjection(Vector3 sunTravel, Vector3 focus, float halfSize, int texels, float towardSun, float beyond)
+    public static Matrix4x4 ViewProjection(Vector3 sunTravel, Vector3 focus, float halfSize, float step, float towardSun, float beyond)
     {
         var travel = Vector3.Normalize(sunTravel);
         // A sun straight overhead would make a degenerate "up"; any fixed horizontal one will do then.
         var up = MathF.Abs(travel.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var turn = Matrix4x4.CreateLookAt(Vector3.Zero, travel, up);
         var centre = Vector3.Transform(focus, turn);
-        float texel = 2f * halfSize / texels;
-        float x = MathF.Round(centre.X / texel) * texel, y = MathF.Round(centre.Y / texel) * texel;
+        float x = MathF.Round(centre.X / step) * step, y = MathF.Round(centre.Y / step) * step;
         // The look-at view looks down -Z: a point's depth along the light is -z.
         float depth = -centre.Z;
         return turn * Matrix4x4.CreateTranslation(-x, -y, 0f)

@@ -277,20 +277,12 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(40f, twoLines.Y);
     }
 
-    [Theory]
-    [InlineData(GraphicsQuality.High, 0.6f, 1f, true)]
-    [InlineData(GraphicsQuality.Medium, 0.6f, 1f, true)]
-    [InlineData(GraphicsQuality.VeryLow, 0.6f, 1f, false)]
-    // A light that casts no shadows (indoors), and one too faint to (the moon).
-    [InlineData(GraphicsQuality.High, 0.6f, 0f, false)]
-    [InlineData(GraphicsQuality.High, 0.09f, 1f, false)]
-    public void A_block_over_the_ground_shades_it_on_the_side_away_from_the_sun(int level, float intensity, float shadowStrength, bool shaded)
+    /// <summary>A camera looking straight down from 10 m (+X right, +Z up on the screen) at a block 2 to 4 m over the ground.</summary>
+    static MeshRenderer BlockUnderTheSun(World world, float intensity, float shadowStrength, bool still)
     {
-        using var host = NewHost();
-        var world = host.World;
+        MeshRenderer block = null!;
         world.Build(() =>
         {
-            // Looking straight down from 10 m: +X is right and +Z up on the screen.
             var eye = world.CreateObject("Camera");
             eye.Transform.Position = new Vector3(0, 10, 0);
             eye.Transform.EulerAngles = new Vector3(90, 0, 0);
@@ -299,22 +291,49 @@ public sealed class WindowTests : IDisposable
             sun.Kind = LightKind.Directional;
             sun.Intensity = intensity;
             sun.ShadowStrength = shadowStrength;
-            // Down at 60 degrees towards +Z: the shadow of a block 2 to 4 m up falls 1.2 to 2.3 m towards +Z.
+            // Down at 60 degrees towards +Z: the block's shadow falls 1.2 to 2.3 m towards +Z.
             sun.Transform.EulerAngles = new Vector3(60, 0, 0);
             Show(world, MeshBuilder.Box(new Vector3(30, 0.2f, 30)).Build("ground"), new Material("ground", Color.White), new Vector3(0, -0.1f, 0));
-            Show(world, MeshBuilder.Box(new Vector3(2, 2, 2)).Build("block"), new Material("block", Color.White), new Vector3(0, 3, 0));
+            block = Show(world, MeshBuilder.Box(new Vector3(2, 2, 2)).Build("block"), new Material("block", Color.White), new Vector3(0, 3, 0));
+            block.IsStatic = still;
             return 0;
         });
-        GraphicsQuality.Of(world).Level = level;
+        return block;
+    }
 
-        var shot = Run(host);
+    // The ground 2.5 m towards +Z (where the shadow falls) and 2.5 m the other way, and the block's sunlit top.
+    static (Raylib_cs.Color Behind, Raylib_cs.Color Before, Raylib_cs.Color Top) BlockPixels(string shot) =>
+        (Pixel(shot, 160, 51), Pixel(shot, 160, 129), Pixel(shot, 160, 90));
 
-        // The ground 2.5 m towards +Z and 2.5 m the other way, then the block's sunlit top.
-        var behind = Pixel(shot, 160, 51);
-        var before = Pixel(shot, 160, 129);
-        var top = Pixel(shot, 160, 90);
+    [Theory]
+    [InlineData(GraphicsQuality.High, 0.6f, 1f, false, true)]
+    [InlineData(GraphicsQuality.Medium, 0.6f, 1f, true, true)]
+    [InlineData(GraphicsQuality.VeryLow, 0.6f, 1f, false, false)]
+    // A light that casts no shadows (indoors), and one too faint to (the moon).
+    [InlineData(GraphicsQuality.High, 0.6f, 0f, false, false)]
+    [InlineData(GraphicsQuality.High, 0.09f, 1f, false, false)]
+    public void A_block_over_the_ground_shades_it_on_the_side_away_from_the_sun(int level, float intensity, float shadowStrength, bool still, bool shaded)
+    {
+        using var host = NewHost();
+        BlockUnderTheSun(host.World, intensity, shadowStrength, still);
+        GraphicsQuality.Of(host.World).Level = level;
+
+        var (behind, before, top) = BlockPixels(Run(host));
+
         if (shaded) Assert.True(behind.G < before.G * 0.6f, $"the ground behind the block should be in its shadow ({behind.G} against {before.G})");
         else Near(before.G, behind.G);
         Near(before.G, top.G);
+    }
+
+    [Fact]
+    public void A_still_block_taken_away_takes_its_shadow_with_it()
+    {
+        using var host = NewHost();
+        var block = BlockUnderTheSun(host.World, 0.6f, 1f, still: true);
+        GraphicsQuality.Of(host.World).Level = GraphicsQuality.High;
+
+        var (behind, before, _) = BlockPixels(Run(host, frames: 4, beforeFrame: w => { if (w.Time.FrameCount >= 2) block.Enabled = false; }));
+
+        Near(before.G, behind.G);
     }
 }

@@ -15,7 +15,7 @@ public class QaScriptNameTests
 
     static readonly Type[] GameTypes = new[]
     {
-        typeof(World), typeof(Vehicles.VehicleController), typeof(Game.Car.CarsInf), typeof(Content.GameContent),
+        typeof(World), typeof(Vehicles.VehicleController), typeof(Game.Car.CarsInf), typeof(Content.GameContent), typeof(Sky.SkyTime),
     }.SelectMany(t => t.Assembly.GetTypes()).ToArray();
 
     static readonly ILookup<string, Type> Components = GameTypes

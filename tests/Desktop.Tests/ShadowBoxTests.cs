@@ -29,8 +29,10 @@ public class ShadowBoxTests
         var centre = Clip(m, focus);
         Assert.InRange(MathF.Abs(centre.X), 0f, Step / Half / 2f + 1e-4f);
         Assert.InRange(MathF.Abs(centre.Y), 0f, Step / Half / 2f + 1e-4f);
-        Assert.Equal(-1f, Clip(m, focus - travel * TowardSun).Z, 3);
-        Assert.Equal(1f, Clip(m, focus + travel * Beyond).Z, 3);
+        // Depth keeps to the grid too: half a step of the depth range either way.
+        float depthSlack = Step / (TowardSun + Beyond) + 1e-4f;
+        Assert.InRange(Clip(m, focus - travel * TowardSun).Z, -1f - depthSlack, -1f + depthSlack);
+        Assert.InRange(Clip(m, focus + travel * Beyond).Z, 1f - depthSlack, 1f + depthSlack);
         // Across the light, the box's half width reaches the map's edge.
         var across = Vector3.Normalize(Vector3.Cross(travel, MathF.Abs(travel.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY));
         var side = Clip(m, focus + across * Half);
@@ -54,5 +56,16 @@ public class ShadowBoxTests
             Assert.Equal(first.Value.X, fraction.X, 2);
             Assert.Equal(first.Value.Y, fraction.Y, 2);
         }
+    }
+
+    [Fact]
+    public void A_camera_swaying_by_centimetres_keeps_the_same_box_nearly_all_the_time()
+    {
+        // The still map is redrawn whenever the box changes, so a car idling on its springs must not change it.
+        var travel = Vector3.Normalize(new Vector3(0.4f, -0.7f, 0.3f));
+        var boxes = new HashSet<Matrix4x4>();
+        for (int i = 0; i < 100; i++)
+            boxes.Add(ShadowBox.ViewProjection(travel, new Vector3(10f + 0.01f * i, 0.5f + 0.003f * (i % 7), -3f + 0.004f * i), Half, Step, TowardSun, Beyond));
+        Assert.InRange(boxes.Count, 1, 4);
     }
 }

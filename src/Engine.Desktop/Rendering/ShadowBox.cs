@@ -13,7 +13,7 @@ internal static class ShadowBox
     /// <param name="sunTravel">The way the sunlight travels (need not be unit length).</param>
     /// <param name="focus">The middle of the box.</param>
     /// <param name="halfSize">Half the box's width across the sunlight, in world units.</param>
-    /// <param name="step">The box's middle keeps to a grid of this spacing across the light.</param>
+    /// <param name="step">The box's middle keeps to a grid of this spacing.</param>
     /// <param name="towardSun">How far before the focus, against the light, casters are still taken.</param>
     /// <param name="beyond">How far past the focus, along the light, receivers are still covered.</param>
     public static Matrix4x4 ViewProjection(Vector3 sunTravel, Vector3 focus, float halfSize, float step, float towardSun, float beyond)
@@ -24,8 +24,9 @@ internal static class ShadowBox
         var turn = Matrix4x4.CreateLookAt(Vector3.Zero, travel, up);
         var centre = Vector3.Transform(focus, turn);
         float x = MathF.Round(centre.X / step) * step, y = MathF.Round(centre.Y / step) * step;
-        // The look-at view looks down -Z: a point's depth along the light is -z.
-        float depth = -centre.Z;
+        // The look-at view looks down -Z: a point's depth along the light is -z. It keeps to the grid too, so a box
+        // that has not stepped is the same box.
+        float depth = MathF.Round(-centre.Z / step) * step;
         return turn * Matrix4x4.CreateTranslation(-x, -y, 0f)
             * CameraMatrices.Orthographic(halfSize, 1f, depth - towardSun, depth + beyond);
     }

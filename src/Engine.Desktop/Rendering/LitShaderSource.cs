@@ -97,22 +97,38 @@ internal static class LitShaderSource
         uniform float fogLimit;         // everything is fogged by here
 
         in vec3 fragShadow;
-        uniform sampler2DShadow shadowStill;   // what never moves
-        uniform sampler2DShadow shadowMoving;  // everything else
-        uniform int shadowed;          // 1 while the sun casts shadows in this view
+        uniform sampler2D shadowStill;   // what never moves
+        uniform sampler2D shadowMoving;  // everything else
+        uniform int shadowed;            // 1 while the sun casts shadows in this view
         uniform float shadowStrength;
+        uniform float shadowTexels;
 
         out vec4 finalColor;
 
-        // The share of sunlight that reaches the pixel: each map compares and blends its four nearest texels (a 2x2
-        // PCF); faded out over the rim of the maps so shadows never pop at their edge.
+        // Lit share of a square of four texels around the pixel, blended by where in it the pixel falls (a 2x2 PCF).
+        // Fetching texels whole is far cheaper on the software renderer than a filtered comparison.
+        float MapReach(sampler2D map, ivec2 lo, ivec2 hi, vec2 f, float depth)
+        {
+            vec4 lit = step(vec4(depth), vec4(texelFetch(map, lo, 0).r, texelFetch(map, ivec2(hi.x, lo.y), 0).r,
+                texelFetch(map, ivec2(lo.x, hi.y), 0).r, texelFetch(map, hi, 0).r));
+            return mix(mix(lit.x, lit.y, f.x), mix(lit.z, lit.w, f.x), f.y);
+        }
+
+        // The share of sunlight that reaches the pixel, through both maps; faded out over the rim of the maps so
+        // shadows never pop at their edge.
         float SunReach()
         {
             vec2 centred = abs(fragShadow.xy - 0.5) * 2.0;
             float rim = max(centred.x, centred.y);
             if (rim >= 1.0 || fragShadow.z >= 1.0) return 1.0;
-            vec3 at = vec3(fragShadow.xy, fragShadow.z - 0.0002);
-            float reach = min(texture(shadowStill, at), texture(shadowMoving, at));
+            vec2 p = fragShadow.xy * shadowTexels - 0.5;
+            vec2 f = fract(p);
+            ivec2 lo = max(ivec2(floor(p)), ivec2(0));
+            ivec2 hi = min(lo + 1, ivec2(int(shadowTexels) - 1));
+            float depth = fragShadow.z - 0.0002;
+            float reach = MapReach(shadowStill, lo, hi, f, depth);
+            // What the scenery already shades, the moving map cannot darken further.
+            if (reach > 0.0) reach = min(reach, MapReach(shadowMoving, lo, hi, f, depth));
             return 1.0 - (1.0 - reach) * shadowStrength * smoothstep(1.0, 0.8, rim);
         }
 

@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Engine.Desktop.Rendering;
 
-/// <summary>A square depth-only framebuffer whose depth texture shaders read with comparison (see <see cref="DepthCompare"/>).</summary>
+/// <summary>A square depth-only framebuffer whose depth texture the surface shaders read.</summary>
 internal sealed class ShadowDepthTarget : IDisposable
 {
     RenderTexture2D _target;
@@ -23,7 +23,6 @@ internal sealed class ShadowDepthTarget : IDisposable
             Rlgl.UnloadFramebuffer(fbo);
             throw new InvalidOperationException("The shadow map's framebuffer is incomplete on this display.");
         }
-        DepthCompare.Enable(depth);
         // raylib sets the viewport from the colour texture's size; the map has no colour to hold.
         _target = new RenderTexture2D
         {

@@ -71,7 +71,7 @@ internal sealed unsafe class SunShadow : IDisposable
         int size = GraphicsQuality.Of(world).SunShadowSize;
         var sun = FirstSun(lights);
         float strength = sun is null ? 0f : CastingStrength(sun);
-        if (size <= 0 || strength <= 0f || !DepthCompare.Available)
+        if (size <= 0 || strength <= 0f)
         {
             _stillMap.Dispose();
             _movingMap.Dispose();
@@ -207,6 +207,7 @@ internal sealed unsafe class SunShadow : IDisposable
         if (!Active) return;
         Raylib.SetShaderValueMatrix(shader, at.Matrix, CameraMatrices.ToRaylib(_viewProjection * ShadowBox.ClipToTexture));
         Raylib.SetShaderValue(shader, at.Strength, _strength, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, at.Texels, (float)_stillMap.Size, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, at.NormalOffset, NormalOffsetTexels * 2f * HalfSize / _stillMap.Size, ShaderUniformDataType.Float);
     }
 
@@ -217,6 +218,7 @@ internal sealed unsafe class SunShadow : IDisposable
         public readonly int MovingMap = Raylib.GetShaderLocation(shader, "shadowMoving");
         public readonly int Matrix = Raylib.GetShaderLocation(shader, "shadowMatrix");
         public readonly int Strength = Raylib.GetShaderLocation(shader, "shadowStrength");
+        public readonly int Texels = Raylib.GetShaderLocation(shader, "shadowTexels");
         public readonly int NormalOffset = Raylib.GetShaderLocation(shader, "shadowNormalOffset");
     }
 

@@ -47,7 +47,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _bakedSurfaces = new BakedSurfaces(_meshes);
     }
 
-    /// <summary>Draw calls the last <see cref="Render"/> submitted, camera textures included; an instanced draw counts once.</summary>
+    /// <summary>
+    /// Draw calls the last <see cref="Render"/> submitted, camera textures and the sun's shadow maps included; an
+    /// instanced draw counts once.
+    /// </summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>When set, the next main view is written to this folder for bench/Bare to replay; then cleared.</summary>
@@ -63,7 +66,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Collect(world);
         var quality = GraphicsQuality.Of(world);
-        if (MainCamera() is { } shadowed) _sunShadow.Render(world, shadowed, _renderers, _lights, _meshes, _frame);
+        if (MainCamera() is { } shadowed)
+        {
+            _sunShadow.Render(world, shadowed, _renderers, _lights, _meshes, _frame);
+            DrawCalls += _sunShadow.DrawCalls;
+        }
 
         foreach (var camera in _cameras)
         {

@@ -102,7 +102,7 @@ internal sealed unsafe class SunShadow : IDisposable
     }
 
     /// <summary>How dark the light's shadows fall: its own shadow strength, faded out as the light grows faint.</summary>
-    public static float CastingStrength(Light sun)
+    static float CastingStrength(Light sun)
     {
         var c = sun.Color;
         float brightness = MathF.Max(c.R, MathF.Max(c.G, c.B)) * MathF.Max(sun.Intensity, 0f);

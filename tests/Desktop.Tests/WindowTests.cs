@@ -278,9 +278,8 @@ public sealed class WindowTests : IDisposable
     }
 
     /// <summary>A camera looking straight down from 10 m (+X right, +Z up on the screen) at a block 2 to 4 m over the ground.</summary>
-    static MeshRenderer BlockUnderTheSun(World world, float intensity, float shadowStrength, bool still)
+    static void BlockUnderTheSun(World world, float intensity, float shadowStrength)
     {
-        MeshRenderer block = null!;
         world.Build(() =>
         {
             var eye = world.CreateObject("Camera");
@@ -294,11 +293,9 @@ public sealed class WindowTests : IDisposable
             // Down at 60 degrees towards +Z: the block's shadow falls 1.2 to 2.3 m towards +Z.
             sun.Transform.EulerAngles = new Vector3(60, 0, 0);
             Show(world, MeshBuilder.Box(new Vector3(30, 0.2f, 30)).Build("ground"), new Material("ground", Color.White), new Vector3(0, -0.1f, 0));
-            block = Show(world, MeshBuilder.Box(new Vector3(2, 2, 2)).Build("block"), new Material("block", Color.White), new Vector3(0, 3, 0));
-            block.IsStatic = still;
+            Show(world, MeshBuilder.Box(new Vector3(2, 2, 2)).Build("block"), new Material("block", Color.White), new Vector3(0, 3, 0));
             return 0;
         });
-        return block;
     }
 
     // The ground 2.5 m towards +Z (where the shadow falls) and 2.5 m the other way, and the block's sunlit top.
@@ -306,16 +303,16 @@ public sealed class WindowTests : IDisposable
         (Pixel(shot, 160, 51), Pixel(shot, 160, 129), Pixel(shot, 160, 90));
 
     [Theory]
-    [InlineData(GraphicsQuality.High, 0.6f, 1f, false, true)]
-    [InlineData(GraphicsQuality.Medium, 0.6f, 1f, true, true)]
-    [InlineData(GraphicsQuality.VeryLow, 0.6f, 1f, false, false)]
+    [InlineData(GraphicsQuality.High, 0.6f, 1f, true)]
+    [InlineData(GraphicsQuality.Medium, 0.6f, 1f, true)]
+    [InlineData(GraphicsQuality.VeryLow, 0.6f, 1f, false)]
     // A light that casts no shadows (indoors), and one too faint to (the moon).
-    [InlineData(GraphicsQuality.High, 0.6f, 0f, false, false)]
-    [InlineData(GraphicsQuality.High, 0.09f, 1f, false, false)]
-    public void A_block_over_the_ground_shades_it_on_the_side_away_from_the_sun(int level, float intensity, float shadowStrength, bool still, bool shaded)
+    [InlineData(GraphicsQuality.High, 0.6f, 0f, false)]
+    [InlineData(GraphicsQuality.High, 0.09f, 1f, false)]
+    public void A_block_over_the_ground_shades_it_on_the_side_away_from_the_sun(int level, float intensity, float shadowStrength, bool shaded)
     {
         using var host = NewHost();
-        BlockUnderTheSun(host.World, intensity, shadowStrength, still);
+        BlockUnderTheSun(host.World, intensity, shadowStrength);
         GraphicsQuality.Of(host.World).Level = level;
 
         var (behind, before, top) = BlockPixels(Run(host));
@@ -323,17 +320,5 @@ public sealed class WindowTests : IDisposable
         if (shaded) Assert.True(behind.G < before.G * 0.6f, $"the ground behind the block should be in its shadow ({behind.G} against {before.G})");
         else Near(before.G, behind.G);
         Near(before.G, top.G);
-    }
-
-    [Fact]
-    public void A_still_block_taken_away_takes_its_shadow_with_it()
-    {
-        using var host = NewHost();
-        var block = BlockUnderTheSun(host.World, 0.6f, 1f, still: true);
-        GraphicsQuality.Of(host.World).Level = GraphicsQuality.High;
-
-        var (behind, before, _) = BlockPixels(Run(host, frames: 4, beforeFrame: w => { if (w.Time.FrameCount >= 2) block.Enabled = false; }));
-
-        Near(before.G, behind.G);
     }
 }

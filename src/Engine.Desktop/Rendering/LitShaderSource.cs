@@ -97,25 +97,15 @@ internal static class LitShaderSource
         uniform float fogLimit;         // everything is fogged by here
 
         in vec3 fragShadow;
-        uniform sampler2D shadowStill;   // what never moves
-        uniform sampler2D shadowMoving;  // everything else
-        uniform int shadowed;            // 1 while the sun casts shadows in this view
+        uniform sampler2D shadowMap;
+        uniform int shadowed;          // 1 while the sun casts shadows in this view
         uniform float shadowStrength;
         uniform float shadowTexels;
 
         out vec4 finalColor;
 
-        // Lit share of a square of four texels around the pixel, blended by where in it the pixel falls (a 2x2 PCF).
-        // Fetching texels whole is far cheaper on the software renderer than a filtered comparison.
-        float MapReach(sampler2D map, ivec2 lo, ivec2 hi, vec2 f, float depth)
-        {
-            vec4 lit = step(vec4(depth), vec4(texelFetch(map, lo, 0).r, texelFetch(map, ivec2(hi.x, lo.y), 0).r,
-                texelFetch(map, ivec2(lo.x, hi.y), 0).r, texelFetch(map, hi, 0).r));
-            return mix(mix(lit.x, lit.y, f.x), mix(lit.z, lit.w, f.x), f.y);
-        }
-
-        // The share of sunlight that reaches the pixel, through both maps; faded out over the rim of the maps so
-        // shadows never pop at their edge.
+        // The share of sunlight that reaches the pixel: four neighbouring texels compared and blended by position
+        // (a 2x2 PCF), faded out over the rim of the map so shadows never pop at its edge.
         float SunReach()
         {
             vec2 centred = abs(fragShadow.xy - 0.5) * 2.0;
@@ -125,10 +115,10 @@ internal static class LitShaderSource
             vec2 f = fract(p);
             ivec2 lo = max(ivec2(floor(p)), ivec2(0));
             ivec2 hi = min(lo + 1, ivec2(int(shadowTexels) - 1));
-            float depth = fragShadow.z - 0.0002;
-            float reach = MapReach(shadowStill, lo, hi, f, depth);
-            // What the scenery already shades, the moving map cannot darken further.
-            if (reach > 0.0) reach = min(reach, MapReach(shadowMoving, lo, hi, f, depth));
+            vec4 depths = vec4(texelFetch(shadowMap, lo, 0).r, texelFetch(shadowMap, ivec2(hi.x, lo.y), 0).r,
+                texelFetch(shadowMap, ivec2(lo.x, hi.y), 0).r, texelFetch(shadowMap, hi, 0).r);
+            vec4 lit = step(vec4(fragShadow.z - 0.0002), depths);
+            float reach = mix(mix(lit.x, lit.y, f.x), mix(lit.z, lit.w, f.x), f.y);
             return 1.0 - (1.0 - reach) * shadowStrength * smoothstep(1.0, 0.8, rim);
         }
 

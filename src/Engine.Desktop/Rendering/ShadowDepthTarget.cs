@@ -10,10 +10,10 @@ internal sealed class ShadowDepthTarget : IDisposable
     public int Size { get; private set; }
     public Texture2D Depth => _target.Depth;
 
-    /// <summary>Makes the target <paramref name="size"/> texels square; true when it was (re)made and holds nothing yet.</summary>
-    public bool Allocate(int size)
+    /// <summary>Makes the target <paramref name="size"/> texels square, unless it is already.</summary>
+    public void Allocate(int size)
     {
-        if (size == Size) return false;
+        if (size == Size) return;
         Dispose();
         uint fbo = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(size, size, false);
@@ -31,7 +31,6 @@ internal sealed class ShadowDepthTarget : IDisposable
             Depth = new Texture2D { Id = depth, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 },
         };
         Size = size;
-        return true;
     }
 
     public void Begin()

@@ -1,15 +1,13 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// The sun's shadows: the shadow casters near the main camera drawn depth-only from the sun over a box that follows
-/// the camera, which the surface shaders compare each sunlit pixel against. Scenery that never moves goes into a
-/// still map, redrawn only when the box steps on, the sun has turned or the still casters change; everything else
-/// goes into a moving map every frame. Nothing is drawn when the graphics level gives no map, when the directional
-/// light casts no shadows (indoors) or when it is too faint to cast any (the moon).
+/// The sun's shadow map: once a frame the shadow casters near the main camera are drawn depth-only from the sun
+/// over a box that follows the camera, and the surface shaders compare each sunlit pixel against it. The map is
+/// not drawn when the graphics level gives none, when the directional light casts no shadows (indoors) or when it
+/// is too faint to cast any (the moon).
 /// </summary>
 internal sealed unsafe class SunShadow : IDisposable
 {
@@ -17,10 +15,6 @@ internal sealed unsafe class SunShadow : IDisposable
     public const float HalfSize = 32f;
     /// <summary>How far ahead of the camera the box's middle sits, as a share of <see cref="HalfSize"/>.</summary>
     const float Lead = 0.55f;
-    /// <summary>The box moves in steps of this many metres, so the still map is redrawn only now and then.</summary>
-    const float Step = 4f;
-    /// <summary>The sun's way is followed once it has turned this far (radians), for the same reason.</summary>
-    const float SunTurn = 0.004f;
     // Reaches the roofs of tall buildings behind the box along a low sun.
     const float TowardSun = 300f, Beyond = 40f;
     /// <summary>Sunlight below this (brightest channel times intensity) casts no shadow; full shadows from twice it.</summary>
@@ -29,22 +23,20 @@ internal sealed unsafe class SunShadow : IDisposable
     /// <summary>
     /// Pieces smaller than this across cast shadows a few texels wide, and mostly stand inside something that casts
     /// anyway (a car's gauges, seats and levers); flat pieces (lawns, road paint) lie on what they would shade.
-    /// Both are left out of the maps.
+    /// Both are left out of the map.
     /// </summary>
     const float SmallestCaster = 0.3f, FlattestCaster = 0.02f;
     /// <summary>Lookups move out along the surface normal by this many texels, so a lit face never shades itself.</summary>
     const float NormalOffsetTexels = 1.5f;
 
     readonly Frustum _frustum = new();
-    readonly List<(GpuPart Part, Matrix4x4 Model)> _still = new(), _moving = new();
+    readonly List<(GpuPart Part, Matrix4x4 Model)> _casters = new();
     readonly Dictionary<uint, Locations> _locations = new();
-    readonly ShadowDepthTarget _stillMap = new(), _movingMap = new();
+    readonly ShadowDepthTarget _map = new();
     readonly Shader _depth, _depthInstanced;
     Raylib_cs.Material _material;
     Matrix4x4[] _instances = new Matrix4x4[64];
-    Vector3 _travel;
-    Matrix4x4 _viewProjection, _stillViewProjection;
-    int _stillCasters = -1;
+    Matrix4x4 _viewProjection;
     float _strength;
 
     public SunShadow()
@@ -57,13 +49,13 @@ internal sealed unsafe class SunShadow : IDisposable
         _material = Raylib.LoadMaterialDefault();
     }
 
-    /// <summary>Whether this frame's views are shadowed by the maps.</summary>
+    /// <summary>Whether this frame's views are shadowed by the map.</summary>
     public bool Active => _strength > 0f;
 
-    /// <summary>Draw calls the last frame's maps took.</summary>
+    /// <summary>Draw calls the last map took.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Draws this frame's maps, or switches the shadows off when there is nothing to cast them.</summary>
+    /// <summary>Draws this frame's map, or switches the shadows off when there is nothing to cast them.</summary>
     public void Render(World world, Camera view, List<MeshRenderer> renderers, List<Light> lights, GpuMeshCache meshes, int frame)
     {
         DrawCalls = 0;
@@ -73,31 +65,22 @@ internal sealed unsafe class SunShadow : IDisposable
         float strength = sun is null ? 0f : CastingStrength(sun);
         if (size <= 0 || strength <= 0f)
         {
-            _stillMap.Dispose();
-            _movingMap.Dispose();
+            _map.Dispose();
             return;
         }
-        bool fresh = _stillMap.Allocate(size);
-        _movingMap.Allocate(size);
+        _map.Allocate(size);
 
         var travel = Vector3.Normalize(sun!.Transform.Forward);
-        if (fresh || Vector3.Dot(travel, _travel) < MathF.Cos(SunTurn)) _travel = travel;
         // Most of what a view shows near by lies ahead of it on the ground.
         var forward = view.Transform.Forward;
         var ahead = new Vector3(forward.X, 0f, forward.Z);
         float flat = ahead.Length();
         var focus = view.Transform.Position + (flat > 1e-3f ? ahead / flat * (HalfSize * Lead) : Vector3.Zero);
-        _viewProjection = ShadowBox.ViewProjection(_travel, focus, HalfSize, Step, TowardSun, Beyond);
+        // The box moves in whole texels, so the shadows of what stands still hold still.
+        _viewProjection = ShadowBox.ViewProjection(travel, focus, HalfSize, 2f * HalfSize / size, TowardSun, Beyond);
         _frustum.Set(_viewProjection);
-        int stillCasters = GatherCasters(view, renderers, meshes, frame);
-
-        if (fresh || stillCasters != _stillCasters || _viewProjection != _stillViewProjection)
-        {
-            Draw(_stillMap, _still);
-            _stillCasters = stillCasters;
-            _stillViewProjection = _viewProjection;
-        }
-        Draw(_movingMap, _moving);
+        GatherCasters(view, renderers, meshes, frame);
+        Draw();
         _strength = strength;
     }
 
@@ -118,12 +101,9 @@ internal sealed unsafe class SunShadow : IDisposable
         return null;
     }
 
-    /// <summary>Sorts the casters in the box into still and moving ones; returns a sign of which still ones there are.</summary>
-    int GatherCasters(Camera view, List<MeshRenderer> renderers, GpuMeshCache meshes, int frame)
+    void GatherCasters(Camera view, List<MeshRenderer> renderers, GpuMeshCache meshes, int frame)
     {
-        _still.Clear();
-        _moving.Clear();
-        var still = new HashCode();
+        _casters.Clear();
         foreach (var renderer in renderers)
         {
             if (!renderer.CastsShadows || !view.Draws(renderer.SceneObject)) continue;
@@ -136,23 +116,19 @@ internal sealed unsafe class SunShadow : IDisposable
             var gpu = meshes.Get(mesh, frame);
             var model = CameraMatrices.ToRaylib(toWorld);
             var materials = renderer.SharedMaterials;
-            var list = renderer.IsStatic ? _still : _moving;
-            if (renderer.IsStatic) still.Add(RuntimeHelpers.GetHashCode(renderer));
             // Glass and glows let the light through.
             for (int s = 0; s < gpu.SubMeshes.Length && s < materials.Length; s++)
                 if (materials[s] is { Blend: BlendMode.Opaque })
-                    foreach (var part in gpu.SubMeshes[s]) list.Add((part, model));
+                    foreach (var part in gpu.SubMeshes[s]) _casters.Add((part, model));
         }
-        _still.Sort(ByPart);
-        _moving.Sort(ByPart);
-        return still.ToHashCode();
+        _casters.Sort(ByPart);
     }
 
     static readonly Comparison<(GpuPart Part, Matrix4x4 Model)> ByPart = static (a, b) => a.Part.Id.CompareTo(b.Part.Id);
 
-    void Draw(ShadowDepthTarget map, List<(GpuPart Part, Matrix4x4 Model)> casters)
+    void Draw()
     {
-        map.Begin();
+        _map.Begin();
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(_viewProjection));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
@@ -161,16 +137,16 @@ internal sealed unsafe class SunShadow : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         int i = 0;
-        while (i < casters.Count)
+        while (i < _casters.Count)
         {
-            var part = casters[i].Part;
+            var part = _casters[i].Part;
             int end = i + 1;
-            while (end < casters.Count && casters[end].Part == part) end++;
+            while (end < _casters.Count && _casters[end].Part == part) end++;
             if (end - i >= InstancingThreshold)
             {
                 int count = end - i;
                 if (_instances.Length < count) Array.Resize(ref _instances, Math.Max(count, _instances.Length * 2));
-                for (int k = 0; k < count; k++) _instances[k] = casters[i + k].Model;
+                for (int k = 0; k < count; k++) _instances[k] = _casters[i + k].Model;
                 _material.Shader = _depthInstanced;
                 fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(part.Mesh, _material, transforms, count);
                 DrawCalls++;
@@ -178,7 +154,7 @@ internal sealed unsafe class SunShadow : IDisposable
             else
             {
                 _material.Shader = _depth;
-                for (int k = i; k < end; k++, DrawCalls++) Raylib.DrawMesh(part.Mesh, _material, casters[k].Model);
+                for (int k = i; k < end; k++, DrawCalls++) Raylib.DrawMesh(part.Mesh, _material, _casters[k].Model);
             }
             i = end;
         }
@@ -188,8 +164,8 @@ internal sealed unsafe class SunShadow : IDisposable
     }
 
     /// <summary>
-    /// Gives a surface shader this frame's maps, or tells it there are none; the maps ride on material texture slots
-    /// the surfaces do not otherwise use.
+    /// Gives a surface shader this frame's map, or tells it there is none; the map rides on the material's second
+    /// texture slot, which the surfaces do not otherwise use.
     /// </summary>
     public void Apply(LitShader lit, ref Raylib_cs.Material surface)
     {
@@ -198,24 +174,21 @@ internal sealed unsafe class SunShadow : IDisposable
         {
             at = new Locations(shader);
             _locations.Add(shader.Id, at);
-            shader.Locs[(int)ShaderLocationIndex.MapMetalness] = at.StillMap;
-            shader.Locs[(int)ShaderLocationIndex.MapNormal] = at.MovingMap;
+            shader.Locs[(int)ShaderLocationIndex.MapMetalness] = at.Map;
         }
         Raylib.SetShaderValue(shader, at.Shadowed, Active ? 1 : 0, ShaderUniformDataType.Int);
-        surface.Maps[(int)MaterialMapIndex.Metalness].Texture = Active ? _stillMap.Depth : default;
-        surface.Maps[(int)MaterialMapIndex.Normal].Texture = Active ? _movingMap.Depth : default;
+        surface.Maps[(int)MaterialMapIndex.Metalness].Texture = Active ? _map.Depth : default;
         if (!Active) return;
         Raylib.SetShaderValueMatrix(shader, at.Matrix, CameraMatrices.ToRaylib(_viewProjection * ShadowBox.ClipToTexture));
         Raylib.SetShaderValue(shader, at.Strength, _strength, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, at.Texels, (float)_stillMap.Size, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, at.NormalOffset, NormalOffsetTexels * 2f * HalfSize / _stillMap.Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, at.Texels, (float)_map.Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, at.NormalOffset, NormalOffsetTexels * 2f * HalfSize / _map.Size, ShaderUniformDataType.Float);
     }
 
     readonly struct Locations(Shader shader)
     {
         public readonly int Shadowed = Raylib.GetShaderLocation(shader, "shadowed");
-        public readonly int StillMap = Raylib.GetShaderLocation(shader, "shadowStill");
-        public readonly int MovingMap = Raylib.GetShaderLocation(shader, "shadowMoving");
+        public readonly int Map = Raylib.GetShaderLocation(shader, "shadowMap");
         public readonly int Matrix = Raylib.GetShaderLocation(shader, "shadowMatrix");
         public readonly int Strength = Raylib.GetShaderLocation(shader, "shadowStrength");
         public readonly int Texels = Raylib.GetShaderLocation(shader, "shadowTexels");
@@ -230,8 +203,7 @@ internal sealed unsafe class SunShadow : IDisposable
 
     public void Dispose()
     {
-        _stillMap.Dispose();
-        _movingMap.Dispose();
+        _map.Dispose();
         Raylib.UnloadShader(_depth);
         Raylib.UnloadShader(_depthInstanced);
         // The map table is ours; the default texture in it is raylib's.

@@ -53,7 +53,6 @@ public static class StaticBatcher
             var renderer = part.AddComponent<MeshRenderer>();
             renderer.Mesh = groups[key].ToMesh($"{name} ({key.Material.Name})");
             renderer.SharedMaterials = new[] { key.Material };
-            renderer.IsStatic = true;
         }
         foreach (var renderer in merged) renderer.Enabled = false;
         return root;

@@ -86,9 +86,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndTextureMode();
         }
 
-        _edges.Begin(quality.SmoothEdges, width, height);
+        var main = width > 0 && height > 0 ? MainCamera() : null;
+        // Without a 3D view there are no edges to smooth.
+        _edges.Begin(quality.SmoothEdges && main is not null, width, height);
         Raylib.ClearBackground(ToRaylib(world.Render.Background));
-        if (MainCamera() is { } main && width > 0 && height > 0)
+        if (main is not null)
         {
             _dump = DumpNextFrameTo is { } folder ? new FrameDump(folder) : null;
             DumpNextFrameTo = null;

@@ -321,4 +321,36 @@ public sealed class WindowTests : IDisposable
         else Near(before.G, behind.G);
         Near(before.G, top.G);
     }
+
+    [Theory]
+    [InlineData(GraphicsQuality.High, true)]
+    [InlineData(GraphicsQuality.Medium, false)]
+    public void Slanted_edges_are_smoothed_at_the_graphics_level_that_asks_for_it(int level, bool smoothed)
+    {
+        using var host = NewHost();
+        var world = host.World;
+        world.Build(() =>
+        {
+            LookAlongZ(world);
+            var square = Show(world, Quad(3, 3), Flat("white", Color.White), new Vector3(0, 0, 6));
+            square.Transform.EulerAngles = new Vector3(0, 0, 20);
+            return 0;
+        });
+        world.Render.Background = Color.Black;
+        GraphicsQuality.Of(world).Level = level;
+
+        var image = Raylib_cs.Raylib.LoadImage(Run(host));
+        int between = 0;
+        try
+        {
+            for (int y = 0; y < Height; y++)
+                for (int x = 0; x < Width; x++)
+                    if (Raylib_cs.Raylib.GetImageColor(image, x, y).G is > 40 and < 215) between++;
+        }
+        finally { Raylib_cs.Raylib.UnloadImage(image); }
+
+        // The square's edges run some 300 pixels; unsmoothed, every pixel is either the square or the background.
+        if (smoothed) Assert.True(between > 100, $"{between} pixels between the square and the background");
+        else Assert.InRange(between, 0, 10);
+    }
 }

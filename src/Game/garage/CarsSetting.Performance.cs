@@ -5,21 +5,64 @@ using Game.Garage.Shops;
 
 namespace Game.Garage;
 
-// The performance panel of the tuning shop: what the engine and gearbox fitted now make of the shown car, measured
-// by driving it, so a purchase or a trial shows its effect at once.
-public sealed partial class CarsSetting
+// The measured figures of the shown car, in two places: the tuning shop's performance panel, filled at once so a
+// purchase or a trial shows its effect, and the carousel's Figures panel, filled a slice of trial per frame so that
+// turning through the cars never waits on a drive. Both read the same measurements.
+public sealed partial class CarsSetting : IDisposable
 {
-    public Text? TopSpeedFigure, PowerFigure, ZeroToHundredFigure;
-    PerformanceTrial? _trial;
+    /// <summary>Trial frames driven per garage frame while the carousel's figures are being measured.</summary>
+    public const int TrialFramesPerFrame = 40;
+    /// <summary>What a figure shows while it is being measured.</summary>
+    public const string MeasuringText = "…";
 
-    /// <summary>Fills the figures for the car as fitted; only while they are on screen, as each new drivetrain is driven once.</summary>
+    public Text? TopSpeedFigure, PowerFigure, ZeroToHundredFigure;
+    public Text? CarouselTopSpeed, CarouselPower, CarouselZeroToHundred;
+    PerformanceTrial? _trial;
+    bool _carouselFiguresDue;
+
+    /// <summary>How many drivetrains the garage has driven to measure their figures.</summary>
+    public int TrialRuns => _trial?.Runs ?? 0;
+
+    PerformanceTrial Trial => _trial ??= new PerformanceTrial(World.Resources);
+
+    /// <summary>Fills the shop's figures for the car as fitted; only while they are on screen, as each new drivetrain is driven once.</summary>
     void ShowPerformance()
     {
+        _carouselFiguresDue = true;
         if (TopSpeedFigure is not { SceneObject.ActiveInHierarchy: true }) return;
-        _trial ??= new PerformanceTrial(World.Resources);
-        var figures = _trial.Measure(CarResources.TemplatePath(NumberCar), ShownController());
-        SetText(TopSpeedFigure, string.Create(CultureInfo.InvariantCulture, $"{figures.TopSpeed:0} km/h"));
-        SetText(PowerFigure, string.Create(CultureInfo.InvariantCulture, $"{figures.Power:0} hp"));
-        SetText(ZeroToHundredFigure, figures.ZeroToHundred is { } s ? string.Create(CultureInfo.InvariantCulture, $"{s:0.0} s") : "—");
+        ShowFigures(Trial.Measure(CarResources.TemplatePath(NumberCar), ShownController()), TopSpeedFigure, PowerFigure, ZeroToHundredFigure);
+    }
+
+    /// <summary>A new car is on show: its carousel figures read as being measured until they are in.</summary>
+    void MeasureCarouselFigures()
+    {
+        foreach (var figure in new[] { CarouselTopSpeed, CarouselPower, CarouselZeroToHundred }) SetText(figure, MeasuringText);
+        _carouselFiguresDue = true;
+        DriveCarouselTrial();
+    }
+
+    /// <summary>One slice of the carousel's trial, while its panel is on screen and the figures are not in yet.</summary>
+    void DriveCarouselTrial()
+    {
+        if (!_carouselFiguresDue || CarouselTopSpeed is not { SceneObject.ActiveInHierarchy: true } || ShownCar?.Car is not { } car) return;
+        if (Trial.MeasureSome(CarResources.TemplatePath(NumberCar), car, TrialFramesPerFrame) is not { } figures) return;
+        ShowFigures(figures, CarouselTopSpeed, CarouselPower, CarouselZeroToHundred);
+        _carouselFiguresDue = false;
+    }
+
+    static void ShowFigures(CarFigures figures, Text? topSpeed, Text? power, Text? zeroToHundred)
+    {
+        SetText(topSpeed, string.Create(CultureInfo.InvariantCulture, $"{figures.TopSpeed:0} km/h"));
+        SetText(power, string.Create(CultureInfo.InvariantCulture, $"{figures.Power:0} hp"));
+        SetText(zeroToHundred, figures.ZeroToHundred is { } s ? string.Create(CultureInfo.InvariantCulture, $"{s:0.0} s") : "—");
+    }
+
+    protected override void OnDestroy() => Dispose();
+
+    /// <summary>Drops a trial under way; the figures measured so far go with it.</summary>
+    public void Dispose()
+    {
+        _trial?.Dispose();
+        _trial = null;
     }
 }

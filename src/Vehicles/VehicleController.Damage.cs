@@ -1,12 +1,15 @@
+using System.Numerics;
 using Engine;
 
 namespace Vehicles;
 
-/// <summary>A knock the car took: where, how hard it closed on what it hit, and the damage it added.</summary>
+/// <summary>A knock the car took: where, how hard it closed on what it hit, how fast it slid along it, and the damage it added.</summary>
 /// <param name="Point">World point of the contact.</param>
 /// <param name="ClosingSpeed">Metres per second along the contact normal: a scrape along a wall closes slowly, a head-on hit at full speed.</param>
 /// <param name="Damage">Percent of damage the knock added; 0 below the threshold.</param>
-public readonly record struct Impact(System.Numerics.Vector3 Point, float ClosingSpeed, float Damage);
+/// <param name="SlidingSpeed">Metres per second across the contact normal: high for a scrape, near nothing head-on.</param>
+/// <param name="Motion">World direction the car was moving in relative to what it touched (zero when it was not).</param>
+public readonly record struct Impact(Vector3 Point, float ClosingSpeed, float Damage, float SlidingSpeed = 0f, Vector3 Motion = default);
 
 public sealed partial class VehicleController
 {
@@ -43,7 +46,10 @@ public sealed partial class VehicleController
             : closing;
         float added = MathF.Min(100f - Damage, MathF.Max(0f, felt - DamageSpeedThreshold) * DamagePerImpactSpeed);
         Damage += added;
-        Crashed?.Invoke(new Impact(contact.Point, closing, added));
+        float sliding = MathF.Sqrt(MathF.Max(0f, contact.RelativeSpeed * contact.RelativeSpeed - closing * closing));
+        var relative = RigidBody.Velocity - (contact.Other.AttachedRigidBody?.Velocity ?? Vector3.Zero);
+        var motion = relative.LengthSquared() > 1e-6f ? Vector3.Normalize(relative) : Vector3.Zero;
+        Crashed?.Invoke(new Impact(contact.Point, closing, added, sliding, motion));
     }
 
     /// <summary>Mends all damage.</summary>

@@ -10,7 +10,7 @@ public static class FrontParts
     public static Vector3 FogLamp(CarFrame f) => new(f.NoseHalfWidth - 0.17f, f.NoseBottom + 0.09f, f.NoseZ + 0.03f);
 
     /// <summary>Where the right-hand head lamp shines from.</summary>
-    public static Vector3 HeadLamp(CarFrame f) => new(f.NoseHalfWidth - 0.2f, f.NoseLampY, f.NoseZ + 0.02f);
+    public static Vector3 HeadLamp(CarFrame f) => new(f.NoseHalfWidth - 0.2f, f.HeadLampY, f.NoseZ + 0.02f);
 
     public static PartOption[] Bumpers(CarFrame f, string car)
     {
@@ -80,7 +80,8 @@ public static class FrontParts
         };
     }
 
-    public static PartOption[] HeadLamps(CarFrame f, string car)
+    /// <summary>The car's own factory head lamps first, then the lamps the shop offers every car.</summary>
+    public static PartOption[] HeadLamps(CarFrame f, string car, HeadLampDesign stock)
     {
         var lamp = HeadLamp(f);
         float z = f.NoseZ - 0.035f;
@@ -111,6 +112,7 @@ public static class FrontParts
 
         return new[]
         {
+            PartOption.Single("Head Lamps Stock", HeadLampDesigns.Build(f, stock, $"{car} Head Lamps Stock")),
             PartOption.Single("Head Lamps Square", square.Build($"{car} Head Lamps Square")),
             PartOption.Single("Head Lamps Round", round.Build($"{car} Head Lamps Round")),
             PartOption.Single("Head Lamps Slim", slim.Build($"{car} Head Lamps Slim")),

@@ -46,7 +46,8 @@ public static class RearParts
         };
     }
 
-    public static PartOption[] TailLamps(CarFrame f, string car)
+    /// <summary>The car's own factory tail lamps first, then the lamps the shop offers every car.</summary>
+    public static PartOption[] TailLamps(CarFrame f, string car, TailLampDesign stock)
     {
         var lamp = TailLamp(f);
         float z = f.TailZ + 0.035f;
@@ -59,6 +60,7 @@ public static class RearParts
 
         return new[]
         {
+            TailLampDesigns.Build(f, stock, car, "Tail Lamps Stock"),
             Pair("Tail Lamps Block", x => new PartBuilder()
                 .Add(TailLens, Shapes.Block(lamp with { X = x * lamp.X, Z = z - 0.03f }, new Vector3(0.3f, 0.12f, 0.04f), 0.02f))
                 .Add(Trim, Shapes.Block(lamp with { X = x * lamp.X, Z = z }, new Vector3(0.32f, 0.14f, 0.05f), 0.02f))

@@ -65,6 +65,22 @@ public class CarLampTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_tail_lamp_glass_brightens_while_the_brakes_are_on_and_only_then()
+    {
+        var car = _world.Spawn(2);
+        var tail = car.carDetailes.RearLight[car.NumRearLight].Light[0].GetComponent<MeshRenderer>()!;
+        int glass = Array.IndexOf(tail.SharedMaterials, CarMaterials.TailLens);
+        Assert.True(glass >= 0);
+        foreach (var (brake, worn) in new[] { (1f, CarMaterials.BrakingLens), (0f, CarMaterials.TailLens), (1f, CarMaterials.BrakingLens) })
+        {
+            car.Car!.BrakeInput = brake;
+            _world.Step(2);
+            Assert.Same(worn, tail.SharedMaterials[glass]);
+        }
+        Assert.False(tail.HasOwnMaterials);
+    }
+
     /// <summary>The bounds of each piece of a lens: the renderer's triangles in that material, split where they do not touch.</summary>
     static List<BoundingBox> Lenses(MeshRenderer lamp, Material lens)
     {

@@ -53,6 +53,13 @@ public sealed partial class CarTemplate
             brake.SceneObject.AddComponent<VehicleLight>().Kind = VehicleLightKind.Brake;
         }
 
+        // The tail lamps' glass of every option brightens with the brakes, the lamps shown and those in reserve alike.
+        var braking = lights.Owner.AddComponent<LampLenses>();
+        braking.Kind = VehicleLightKind.Brake;
+        braking.Lit = CarMaterials.BrakingLens;
+        foreach (var lamp in d.RearLight.SelectMany(o => o.Light))
+            if (lamp.GetComponent<MeshRenderer>() is { } glass) braking.Add(glass, CarMaterials.TailLens);
+
         var pools = Child("Light Pools", root).Transform;
         float nose = f.NoseZ, tail = f.TailZ;
         Pool(pools, inf, LightPool.LowBeam, new Vector3(0, 0, nose + 4.5f), new Vector2(3.4f, 6f), WhitePool.Value);

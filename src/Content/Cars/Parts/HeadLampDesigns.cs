@@ -89,9 +89,10 @@ public static class HeadLampDesigns
                 Pair(IndicatorLens, s => face.Block(s * (X + 0.11f), Y, 0.08f, 0.08f, 0.02f, 0.012f, 0.006f));
                 break;
             case HeadLampDesign.HairlineBar:
-                float across = 2 * f.NoseHalfWidth - 0.1f, low = f.NoseBottom + 0.3f;
-                b.Add(Trim, face.Block(0, Y, across + 0.02f, 0.04f, 0.04f, 0.006f, 0f));
-                b.Add(HeadLens, face.Block(0, Y, across, 0.014f, 0.01f, 0.012f, 0f));
+                // The hairline runs just under the nose's top edge, clear of any grille bar across the middle.
+                float across = 2 * f.NoseHalfWidth - 0.1f, low = f.NoseBottom + 0.3f, line = f.NoseTop - 0.03f;
+                b.Add(Trim, face.Block(0, line, across + 0.02f, 0.04f, 0.04f, 0.006f, 0f));
+                b.Add(HeadLens, face.Block(0, line, across, 0.014f, 0.01f, 0.012f, 0f));
                 Pair(Trim, s => face.Block(s * X, low, 0.16f, 0.09f, 0.05f, 0.006f, 0f));
                 Pair(HeadLens, s => face.Block(s * X, low, 0.13f, 0.065f, 0.02f, 0.012f, 0f));
                 break;

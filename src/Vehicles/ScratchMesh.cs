@@ -20,7 +20,7 @@ static class ScratchMesh
     const float Lift = 0.006f, Depth = 0.25f;
     // Faces turned further from the scrape than this (a cosine) are not reached by it.
     const float Facing = 0.35f;
-    // How far along the scrape a panel's faces count as where it touched.
+    // How far beyond the ends of the scrape a panel's faces count as where it rubbed.
     const float Near = 0.4f;
 
     public static Mesh? Cut(Mesh panel, ScratchPath path, string name)
@@ -65,22 +65,22 @@ static class ScratchMesh
     }
 
     /// <summary>
-    /// Where on the panel a flat surface facing it along <paramref name="outward"/> would rub, near the lengthwise place of
-    /// <paramref name="contact"/>: at the height where the panel stands out furthest. The physics reports a contact at
-    /// any corner of the car's box, often its roof line or its sill, where no paint may be.
+    /// The point of the panel that stands out furthest along the path's outward direction, among its faces turned
+    /// that way along the stretch of the scrape (null when it has none): where a flat surface would rub it.
     /// </summary>
-    public static Vector3 Rubbing(Mesh panel, Vector3 contact, Vector3 along, Vector3 outward, Vector3 up)
+    public static Vector3? Furthest(Mesh panel, ScratchPath path)
     {
         float best = float.NegativeInfinity;
-        var at = contact;
+        Vector3? at = null;
         for (int i = 0; i < panel.Vertices.Length; i++)
         {
             var v = panel.Vertices[i];
-            if (MathF.Abs(Vector3.Dot(v - contact, along)) > Near || Vector3.Dot(panel.Normals[i], outward) <= Facing) continue;
-            float reach = Vector3.Dot(v, outward);
+            float back = Vector3.Dot(v - path.Start, path.Along);
+            if (back > Near || back < -path.Length - Near || Vector3.Dot(panel.Normals[i], path.Outward) <= Facing) continue;
+            float reach = Vector3.Dot(v, path.Outward);
             if (reach <= best) continue;
             best = reach;
-            at = contact + up * Vector3.Dot(v - contact, up);
+            at = v;
         }
         return at;
     }

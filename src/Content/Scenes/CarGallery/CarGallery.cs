@@ -9,6 +9,7 @@ namespace Content.Scenes.CarGallery;
 public sealed class CarGallery : Component
 {
     SceneObject? _car;
+    SceneObject? _wall;
 
     public CarsInf? Shown => _car?.GetComponent<CarsInf>();
 
@@ -59,6 +60,45 @@ public sealed class CarGallery : Component
         var camera = World.FindFirst<Camera>() ?? throw new InvalidOperationException("the gallery has no camera");
         var chase = camera.SceneObject.GetComponent<Vehicles.ChaseCamera>() ?? camera.SceneObject.AddComponent<Vehicles.ChaseCamera>();
         chase.Target = _car?.GetComponent<Vehicles.VehicleController>();
+    }
+
+    /// <summary>
+    /// Runs the car on show along a wall at its right, leaning into it: a glancing contact that scratches the flank.
+    /// <see cref="Park"/> brings it back to be looked at.
+    /// </summary>
+    public void Scrape()
+    {
+        if (_car?.GetComponent<Vehicles.VehicleController>() is not { } car) return;
+        _wall ??= Wall();
+        _car.Transform.Rotation = Quaternion.Identity;
+        _car.Transform.Position = new Vector3(0, _car.Transform.Position.Y + 0.05f, -6f);
+        car.RigidBody.AngularVelocity = Vector3.Zero;
+        car.RigidBody.Velocity = new Vector3(3f, 0, 14f);
+    }
+
+    SceneObject Wall()
+    {
+        var wall = World.CreateObject("Gallery Wall");
+        wall.Transform.Position = new Vector3(1.15f, 1f, 0);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 2f, 16f);
+        var renderer = wall.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshBuilder.Box(new Vector3(0.4f, 2f, 16f)).Build("gallery wall");
+        renderer.SharedMaterials = new[] { new Material("Gallery wall", new Color(0.6f, 0.58f, 0.55f)) };
+        return wall;
+    }
+
+    /// <summary>Takes the wall away and stands the car back in the middle, its right flank square to the camera.</summary>
+    public void Park()
+    {
+        if (_wall is not null) World.Destroy(_wall);
+        _wall = null;
+        if (_car?.GetComponent<Vehicles.VehicleController>() is not { } car) return;
+        car.RigidBody.Velocity = Vector3.Zero;
+        car.RigidBody.AngularVelocity = Vector3.Zero;
+        // The wheels are still turning at the speed of the run: the brakes stop them pulling the car off again.
+        car.BrakeInput = 1f;
+        _car.Transform.Position = new Vector3(0, -LowestPoint(_car) + _car.Transform.Position.Y, 0);
+        FaceCamera(-90f);
     }
 
     /// <summary>Turns the car on show about the vertical axis.</summary>

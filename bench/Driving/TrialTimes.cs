@@ -32,7 +32,7 @@ static class TrialTimes
             while (f is null)
             {
                 var slice = Stopwatch.StartNew();
-                f = trial.MeasureSome(CarCatalogue.TemplatePath(n), shown, CarsSetting.TrialFramesPerFrame);
+                f = trial.MeasureFor(CarCatalogue.TemplatePath(n), shown, CarsSetting.TrialTimePerFrame);
                 slices.Add(slice.Elapsed.TotalMilliseconds);
             }
             slices.Sort();

@@ -6,12 +6,12 @@ using Game.Garage.Shops;
 namespace Game.Garage;
 
 // The measured figures of the shown car, in two places: the tuning shop's performance panel, filled at once so a
-// purchase or a trial shows its effect, and the carousel's Figures panel, filled a slice of trial per frame so that
-// turning through the cars never waits on a drive. Both read the same measurements.
+// purchase or a trial shows its effect, and the carousel's Figures panel, filled a few milliseconds of trial per
+// frame so that turning through the cars never waits on a drive. Both read the same measurements.
 public sealed partial class CarsSetting : IDisposable
 {
-    /// <summary>Trial frames driven per garage frame while the carousel's figures are being measured.</summary>
-    public const int TrialFramesPerFrame = 40;
+    /// <summary>The share of each garage frame given to driving the carousel's trial while its figures are being measured.</summary>
+    public static readonly TimeSpan TrialTimePerFrame = TimeSpan.FromMilliseconds(4);
     /// <summary>What a figure shows while it is being measured.</summary>
     public const string MeasuringText = "…";
 
@@ -45,7 +45,7 @@ public sealed partial class CarsSetting : IDisposable
     void DriveCarouselTrial()
     {
         if (!_carouselFiguresDue || CarouselTopSpeed is not { SceneObject.ActiveInHierarchy: true } || ShownCar?.Car is not { } car) return;
-        if (Trial.MeasureSome(CarResources.TemplatePath(NumberCar), car, TrialFramesPerFrame) is not { } figures) return;
+        if (Trial.MeasureFor(CarResources.TemplatePath(NumberCar), car, TrialTimePerFrame) is not { } figures) return;
         ShowFigures(figures, CarouselTopSpeed, CarouselPower, CarouselZeroToHundred);
         _carouselFiguresDue = false;
     }

@@ -30,8 +30,7 @@ public class CarouselFiguresTests
         garage.Step(2);
         // Not one frame drives a whole trial: the figures read as being measured for a while.
         Assert.All(Figures(garage, cs), f => Assert.Equal(CarsSetting.MeasuringText, f));
-        int frames = garage.StepUntil("the figures of car 2", () => Measured(garage, cs));
-        Assert.True(frames >= 10, $"measured in {frames} frames");
+        garage.StepUntil("the figures of car 2", () => Measured(garage, cs));
 
         var carousel = Figures(garage, cs);
         Assert.Matches(@"^\d+ km/h$", carousel[0]);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Vehicles;
@@ -15,6 +16,8 @@ public readonly record struct CarFigures(float TopSpeed, float Power, float? Zer
 public sealed class PerformanceTrial : IDisposable
 {
     const float HorsePowerWatts = 745.7f;
+    // Trial frames driven between looks at the time spent.
+    const int FramesPerLook = 8;
 
     readonly ResourceTable _resources;
     readonly Dictionary<string, CarFigures> _measured = new(StringComparer.Ordinal);
@@ -47,6 +50,19 @@ public sealed class PerformanceTrial : IDisposable
         var figures = pending.Drive.Figures;
         _measured[key] = figures;
         DropPending();
+        return figures;
+    }
+
+    /// <summary>
+    /// Drives this car's trial for about <paramref name="budget"/> of this machine's time, a few frames at a time;
+    /// the figures once they are in, null until then.
+    /// </summary>
+    public CarFigures? MeasureFor(string templatePath, VehicleController shown, TimeSpan budget)
+    {
+        long until = Stopwatch.GetTimestamp() + (long)(budget.TotalSeconds * Stopwatch.Frequency);
+        CarFigures? figures;
+        do figures = MeasureSome(templatePath, shown, FramesPerLook);
+        while (figures is null && Stopwatch.GetTimestamp() < until);
         return figures;
     }
 

@@ -48,11 +48,13 @@ public class CarouselFiguresTests
         using var garage = new GarageWorld();
         var cs = ShopGarage.Start(garage, 0);
         garage.StepUntil("the first car's figures", () => Measured(garage, cs));
-        Assert.True(ShowAndMeasure(garage, cs, 3) > 0);
+        int first = cs.TrialRuns;
+        ShowAndMeasure(garage, cs, 3);
         var three = Figures(garage, cs);
         ShowAndMeasure(garage, cs, 4);
         Assert.NotEqual(three, Figures(garage, cs));
         int runs = cs.TrialRuns;
+        Assert.Equal(first + 2, runs);
 
         Assert.InRange(ShowAndMeasure(garage, cs, 3), 0, 1);
         Assert.Equal(three, Figures(garage, cs));

@@ -47,7 +47,7 @@ public sealed partial class CarTemplate
             foreach (var lamp in lamps) lamp.SceneObject.AddComponent<VehicleLight>().Kind = kind;
 
         var lights = root.Find("Lights") ?? Child("Lights", root).Transform;
-        foreach (var brake in Pair(lights, "BrakeLight", RearParts.TailLamp(f) + new Vector3(0, 0, -0.08f), LightKind.Point, 0.9f, 3f, 0f))
+        foreach (var brake in Pair(lights, "BrakeLight", TailLampDesigns.BrakeLamp(f, _listing.TailLamps) + new Vector3(0, 0, -0.08f), LightKind.Point, 0.9f, 3f, 0f))
         {
             brake.Color = new Color(1f, 0.1f, 0.06f);
             brake.SceneObject.AddComponent<VehicleLight>().Kind = VehicleLightKind.Brake;

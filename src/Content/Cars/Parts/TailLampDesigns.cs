@@ -1,3 +1,4 @@
+using System.Numerics;
 using static Content.Cars.Parts.CarSurface;
 
 namespace Content.Cars.Parts;
@@ -33,11 +34,19 @@ public static class TailLampDesigns
     public static PartOption Build(CarFrame f, TailLampDesign design, string car, string option) =>
         PartOption.Pair(option, Side(f, design, 1).Build($"{car} {option} R"), Side(f, design, -1).Build($"{car} {option} L"));
 
+    /// <summary>Where the right-hand brake lamp of a design shines from: the tail lamp's place, or the corner for lamps set up the corners.</summary>
+    public static Vector3 BrakeLamp(CarFrame f, TailLampDesign design) =>
+        design is TailLampDesign.CornerStack or TailLampDesign.TallEstate
+            ? RearParts.TailLamp(f) with { X = Corner(f), Y = RearParts.TailLamp(f).Y + 0.04f }
+            : RearParts.TailLamp(f);
+
+    static float Corner(CarFrame f) => f.TailHalfWidth - 0.1f;
+
     static PartBuilder Side(CarFrame f, TailLampDesign design, float s)
     {
         var face = new LampFace(f, tail: true);
         var lamp = RearParts.TailLamp(f);
-        float X = lamp.X, Y = lamp.Y, corner = f.TailHalfWidth - 0.1f;
+        float X = lamp.X, Y = lamp.Y, corner = Corner(f);
         var b = new PartBuilder();
         switch (design)
         {

@@ -17,8 +17,11 @@ public sealed partial class CarsSetting : IDisposable
 
     public Text? TopSpeedFigure, PowerFigure, ZeroToHundredFigure;
     public Text? CarouselTopSpeed, CarouselPower, CarouselZeroToHundred;
+    /// <summary>Seconds a car is on show before its carousel trial starts.</summary>
+    const float TrialDelay = 0.25f;
     PerformanceTrial? _trial;
     bool _carouselFiguresDue;
+    float _carouselTrialFrom;
 
     /// <summary>How many drivetrains the garage has driven to measure their figures.</summary>
     public int TrialRuns => _trial?.Runs ?? 0;
@@ -33,18 +36,29 @@ public sealed partial class CarsSetting : IDisposable
         ShowFigures(Trial.Measure(CarResources.TemplatePath(NumberCar), ShownController()), TopSpeedFigure, PowerFigure, ZeroToHundredFigure);
     }
 
-    /// <summary>A new car is on show: its carousel figures read as being measured until they are in.</summary>
+    /// <summary>
+    /// A new car is on show: figures measured before show at once; otherwise they read as being measured, and the
+    /// trial starts once the car has been on show a moment, so neither the garage's first frame nor a quick run
+    /// through the cars pays for trials nobody waits for.
+    /// </summary>
     void MeasureCarouselFigures()
     {
-        foreach (var figure in new[] { CarouselTopSpeed, CarouselPower, CarouselZeroToHundred }) SetText(figure, MeasuringText);
         _carouselFiguresDue = true;
-        DriveCarouselTrial();
+        _carouselTrialFrom = World.Time.UnscaledTime + TrialDelay;
+        if (ShownCar?.Car is { } car && Trial.Known(CarResources.TemplatePath(NumberCar), car) is { } known)
+        {
+            ShowFigures(known, CarouselTopSpeed, CarouselPower, CarouselZeroToHundred);
+            _carouselFiguresDue = false;
+            return;
+        }
+        foreach (var figure in new[] { CarouselTopSpeed, CarouselPower, CarouselZeroToHundred }) SetText(figure, MeasuringText);
     }
 
     /// <summary>One slice of the carousel's trial, while its panel is on screen and the figures are not in yet.</summary>
     void DriveCarouselTrial()
     {
-        if (!_carouselFiguresDue || CarouselTopSpeed is not { SceneObject.ActiveInHierarchy: true } || ShownCar?.Car is not { } car) return;
+        if (!_carouselFiguresDue || World.Time.UnscaledTime < _carouselTrialFrom) return;
+        if (CarouselTopSpeed is not { SceneObject.ActiveInHierarchy: true } || ShownCar?.Car is not { } car) return;
         if (Trial.MeasureFor(CarResources.TemplatePath(NumberCar), car, TrialTimePerFrame) is not { } figures) return;
         ShowFigures(figures, CarouselTopSpeed, CarouselPower, CarouselZeroToHundred);
         _carouselFiguresDue = false;

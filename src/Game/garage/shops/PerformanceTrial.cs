@@ -28,6 +28,10 @@ public sealed class PerformanceTrial : IDisposable
     /// <summary>How many different drivetrains have been driven so far.</summary>
     public int Runs => _measured.Count;
 
+    /// <summary>The figures if this drivetrain of this car has been driven already, null otherwise; drives nothing.</summary>
+    public CarFigures? Known(string templatePath, VehicleController shown) =>
+        _measured.TryGetValue(Key(templatePath, shown), out var known) ? known : null;
+
     /// <summary>The figures, driving the trial to its end now if they are not known yet.</summary>
     public CarFigures Measure(string templatePath, VehicleController shown) =>
         MeasureSome(templatePath, shown, int.MaxValue) ?? throw new InvalidOperationException("A trial run to its end has figures.");

@@ -11,9 +11,8 @@ namespace Vehicles;
 public sealed class BodyScratches : Component
 {
     public const string MarkName = "Scratch";
-    // Sliding slower than this, in metres per second, leaves no scratch; the mark is as long as this many seconds
-    // of the slide, within the least and the most.
-    const float ScratchingSpeed = 3f, SecondsOfSlide = 0.12f, LeastLength = 0.35f, MostLength = 2.2f, HalfWidth = 0.08f;
+    // The mark is as long as this many seconds of the slide, within the least and the most.
+    const float SecondsOfSlide = 0.12f, LeastLength = 0.35f, MostLength = 2.2f, HalfWidth = 0.08f;
     // A panel further than this from the contact is not touched.
     const float Reach = 0.3f;
     // Panels at least this tall and this long set the height a scrape runs at.
@@ -53,7 +52,7 @@ public sealed class BodyScratches : Component
 
     void Scratch(Impact impact)
     {
-        if (_car is null || impact.SlidingSpeed < ScratchingSpeed || impact.Motion == Vector3.Zero) return;
+        if (_car is null || impact.SlidingSpeed < VehicleController.ScrapingSpeed || impact.Motion == Vector3.Zero) return;
         float length = Math.Clamp(impact.SlidingSpeed * SecondsOfSlide, LeastLength, MostLength);
         var outward = Outward(impact);
         var up = _car.Transform.Up;

@@ -17,8 +17,12 @@ public sealed partial class VehicleController
     // this share of its power.
     const float DamagePerImpactSpeed = 2.5f;
     const float PowerKeptWhenWrecked = 0.7f;
-    // Knocks slower than this are not even heard.
-    const float FeltImpactSpeed = 1.5f;
+    // Knocks slower than this are not even heard, unless they scrape: slide along what they touch at least at
+    // ScrapingSpeed while closing on it at least at FeltScrapeSpeed.
+    const float FeltImpactSpeed = 1.5f, FeltScrapeSpeed = 0.5f;
+
+    /// <summary>Sliding along what it touches at least this fast, in metres per second, a knock scrapes the paint.</summary>
+    public const float ScrapingSpeed = 3f;
 
     /// <summary>How battered the car is, 0 to 100 percent; it takes power from the engine and stays until <see cref="Repair"/>.</summary>
     public float Damage { get; private set; }
@@ -40,13 +44,13 @@ public sealed partial class VehicleController
     protected override void OnCollisionEnter(ContactInfo contact)
     {
         float closing = contact.ClosingSpeed;
-        if (closing < FeltImpactSpeed) return;
+        float sliding = MathF.Sqrt(MathF.Max(0f, contact.RelativeSpeed * contact.RelativeSpeed - closing * closing));
+        if (closing < FeltImpactSpeed && (closing < FeltScrapeSpeed || sliding < ScrapingSpeed)) return;
         float felt = contact.Other.AttachedRigidBody is { IsKinematic: false } other
             ? closing * MathF.Min(1f, 2f * other.Mass / (other.Mass + RigidBody.Mass))
             : closing;
         float added = MathF.Min(100f - Damage, MathF.Max(0f, felt - DamageSpeedThreshold) * DamagePerImpactSpeed);
         Damage += added;
-        float sliding = MathF.Sqrt(MathF.Max(0f, contact.RelativeSpeed * contact.RelativeSpeed - closing * closing));
         var relative = RigidBody.Velocity - (contact.Other.AttachedRigidBody?.Velocity ?? Vector3.Zero);
         var motion = relative.LengthSquared() > 1e-6f ? Vector3.Normalize(relative) : Vector3.Zero;
         Crashed?.Invoke(new Impact(contact.Point, closing, added, sliding, motion));

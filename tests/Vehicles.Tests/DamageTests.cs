@@ -132,13 +132,18 @@ public class DamageTests
         Assert.True(DeepestDent(headOn.Shell, headOn.Unmarked) > 0.05f);
         Assert.NotEmpty(glancingMarks.Marks);
         Assert.True(DeepestDent(glancing.Shell, glancing.Unmarked) < 0.5f * DeepestDent(headOn.Shell, headOn.Unmarked));
+        // Sliding nearly along the wall closes on it too slowly to be felt as a knock, and still scrapes the paint.
+        using var slidingGround = new TestGround();
+        var sliding = IntoWall(slidingGround, 85f);
+        Assert.Equal(0f, sliding.Car.Damage);
+        Assert.NotEmpty(sliding.Car.GetComponentInChildren<BodyScratches>()!.Marks);
         // The marks lie on the shell's flank, hung from the shell so that they move with it, and run along it.
         var marks = glancingMarks.Marks.Select(m => m.GetComponent<MeshRenderer>()!.Mesh!).ToArray();
         Assert.All(glancingMarks.Marks, m => Assert.Same(glancing.Shell.Transform, m.Transform.Parent));
         Assert.All(marks.SelectMany(m => m.Vertices), v => Assert.True(MathF.Abs(v.X) > 0.89f, $"a mark at {v}"));
         Assert.True(marks.Max(m => m.Bounds.Size.Z) >= 0.35f);
 
-        foreach (var (ground, (car, shell, unmarked)) in new[] { (headOnGround, headOn), (glancingGround, glancing) })
+        foreach (var (ground, (car, shell, unmarked)) in new[] { (headOnGround, headOn), (glancingGround, glancing), (slidingGround, sliding) })
         {
             car.Repair();
             ground.Run(0.1f);

@@ -27,14 +27,15 @@ public class CarLampTests : IDisposable
     public void Every_car_leaves_the_factory_with_head_and_tail_lamps_of_its_own()
     {
         var lamps = Enumerable.Range(0, CarLineup.All.Count).Select(FactoryLamps).ToList();
-        Assert.All(lamps, l => Assert.Equal(0, l.Car.NumFrontLight));
-        Assert.All(lamps, l => Assert.Equal(0, l.Car.NumRearLight));
+        Assert.All(lamps, l => Assert.Equal(FrontParts.StockHeadLamps, l.Car.NumFrontLight));
+        Assert.All(lamps, l => Assert.Equal(RearParts.StockTailLamps, l.Car.NumRearLight));
         Assert.Equal(lamps.Count, lamps.Select(l => Shape(l.Head)).Distinct().Count());
         Assert.Equal(lamps.Count, lamps.Select(l => Shape(l.Tail)).Distinct().Count());
-        // The shop's lamps are offered to every car after its own.
+        // The car's own lamps come after the shop's, whose numbers older saves keep.
         var names = _world.Catalogue.CustomizeSettings.Last(i => i.Name == "FrontLight").OptionNames;
         Assert.Equal(lamps[0].Car.carDetailes.FrontLight.Length, names.Length);
-        Assert.Equal("Stock", names[0]);
+        Assert.Equal(["Square", "Round twin", "Slim", "Light bar", "Stock"], names);
+        Assert.Equal(["Block", "Round twin", "Light strip", "Stock"], _world.Catalogue.CustomizeSettings.Last(i => i.Name == "RearLight").OptionNames);
     }
 
     /// <summary>

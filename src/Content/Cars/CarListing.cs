@@ -30,8 +30,8 @@ public sealed record CarListing
 
     // Factory-fitted options, as option numbers.
     public int Rim { get; init; }
-    public int FrontLight { get; init; }
-    public int RearLight { get; init; }
+    public int FrontLight { get; init; } = Parts.FrontParts.StockHeadLamps;
+    public int RearLight { get; init; } = Parts.RearParts.StockTailLamps;
     public int Grille { get; init; }
     public int Spoiler { get; init; }
     public int Exhaust { get; init; }

@@ -81,6 +81,12 @@ public static class FrontParts
     }
 
     /// <summary>The car's own factory head lamps first, then the lamps the shop offers every car.</summary>
+    /// <summary>
+    /// The car's own head lamps come last: saves number the lamp options they own and show, and the four shop lamps
+    /// were there first.
+    /// </summary>
+    public const int StockHeadLamps = 4;
+
     public static PartOption[] HeadLamps(CarFrame f, string car, HeadLampDesign stock)
     {
         var lamp = HeadLamp(f);
@@ -112,11 +118,11 @@ public static class FrontParts
 
         return new[]
         {
-            PartOption.Single("Head Lamps Stock", HeadLampDesigns.Build(f, stock, $"{car} Head Lamps Stock")),
             PartOption.Single("Head Lamps Square", square.Build($"{car} Head Lamps Square")),
             PartOption.Single("Head Lamps Round", round.Build($"{car} Head Lamps Round")),
             PartOption.Single("Head Lamps Slim", slim.Build($"{car} Head Lamps Slim")),
             PartOption.Single("Head Lamps Light Bar", bar.Build($"{car} Head Lamps Light Bar")),
+            PartOption.Single("Head Lamps Stock", HeadLampDesigns.Build(f, stock, $"{car} Head Lamps Stock")),
         };
     }
 

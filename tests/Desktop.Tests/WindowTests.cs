@@ -304,7 +304,7 @@ public sealed class WindowTests : IDisposable
 
     [Theory]
     [InlineData(GraphicsQuality.High, 0.6f, 1f, true)]
-    [InlineData(GraphicsQuality.Medium, 0.6f, 1f, true)]
+    [InlineData(GraphicsQuality.Medium, 0.6f, 1f, false)]
     [InlineData(GraphicsQuality.VeryLow, 0.6f, 1f, false)]
     // A light that casts no shadows (indoors), and one too faint to (the moon).
     [InlineData(GraphicsQuality.High, 0.6f, 0f, false)]

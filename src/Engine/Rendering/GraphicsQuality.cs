@@ -11,7 +11,8 @@ public sealed class GraphicsQuality : IWorldSystem
     static readonly int[] Lights = { 1, 3, 5, 8 };
     static readonly int[] MirrorSlowdowns = { 0, 3, 1, 1 };
     static readonly float[] Densities = { 0.25f, 0.5f, 0.8f, 1f };
-    static readonly int[] ShadowSizes = { 0, 0, 1024, 2048 };
+    // Medium has no room for the sun's shadows within its frame budget on a software renderer; contact shadows stay.
+    static readonly int[] ShadowSizes = { 0, 0, 0, 2048 };
 
     int _level = Medium;
 

@@ -31,13 +31,10 @@ internal static class LitShaderSource
         #endif
         uniform mat4 matView;
         uniform mat4 matProjection;
-        uniform mat4 shadowMatrix;        // world to the sun's shadow map
-        uniform float shadowNormalOffset; // lookups stand off the surface by this much, so lit faces never shade themselves
 
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        out vec3 fragShadow;
 
         void main()
         {
@@ -52,7 +49,6 @@ internal static class LitShaderSource
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragNormal = normalMatrix * vertexNormal;
-            fragShadow = (shadowMatrix * vec4(world.xyz + normalize(fragNormal) * shadowNormalOffset, 1.0)).xyz;
         #ifdef BAKED
             fragLamps = vertexColor.rgb * BAKED_LIGHT_SCALE;
         #endif
@@ -96,7 +92,8 @@ internal static class LitShaderSource
         uniform float fogDensity;
         uniform float fogLimit;         // everything is fogged by here
 
-        in vec3 fragShadow;
+        uniform mat4 shadowMatrix;        // world to the sun's shadow map
+        uniform float shadowNormalOffset; // lookups stand off the surface by this much, so lit faces never shade themselves
         uniform sampler2D shadowMap;
         uniform int shadowed;          // 1 while the sun casts shadows in this view
         uniform float shadowStrength;
@@ -106,8 +103,10 @@ internal static class LitShaderSource
 
         // The share of sunlight that reaches the pixel: four neighbouring texels compared and blended by position
         // (a 2x2 PCF), faded out over the rim of the map so shadows never pop at its edge.
-        float SunReach()
+        // Worked out per pixel, and only where the sun shines, so views without shadows pay nothing for them.
+        float SunReach(vec3 n)
         {
+            vec3 fragShadow = (shadowMatrix * vec4(fragPosition + n * shadowNormalOffset, 1.0)).xyz;
             vec2 centred = abs(fragShadow.xy - 0.5) * 2.0;
             float rim = max(centred.x, centred.y);
             if (rim >= 1.0 || fragShadow.z >= 1.0) return 1.0;
@@ -154,7 +153,7 @@ internal static class LitShaderSource
 
                 vec3 l = -sunDirection;
                 float nl = max(dot(n, l), 0.0);
-                float sunReach = shadowed == 1 && nl > 0.0 ? SunReach() : 1.0;
+                float sunReach = shadowed == 1 && nl > 0.0 ? SunReach(n) : 1.0;
                 diffuse += sunColor * nl * sunReach;
                 if (nl > 0.0) specular += sunColor * sunReach * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specularStrength;
         #ifdef BAKED

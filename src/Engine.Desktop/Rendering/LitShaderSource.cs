@@ -10,10 +10,7 @@ internal static class LitShaderSource
 {
     /// <summary>Lamps a draw takes in all (the most a graphics level allows).</summary>
     public const int MaxPointLights = 8;
-    /// <summary>
-    /// Of those, the strongest lit per pixel, with their highlights; the rest give diffuse light per vertex. Glass
-    /// and other blended surfaces show little but highlights, so they take all of theirs per pixel.
-    /// </summary>
+    /// <summary>Of those, the strongest lit per pixel, with their highlights; the rest give diffuse light per vertex.</summary>
     public const int PixelLamps = 2;
     /// <summary>Baked lamp light is stored in 8-bit vertex colours as a fraction of this.</summary>
     public const float BakedLightScale = 4f;
@@ -25,6 +22,8 @@ internal static class LitShaderSource
             if (flag != LitVariant.None && variant.HasFlag(flag)) text.Append("#define ").Append(flag.ToString().ToUpperInvariant()).Append('\n');
         text.Append("#define BAKED_LIGHT_SCALE ").Append(BakedLightScale.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
         text.Append("#define MAX_POINT_LIGHTS ").Append(MaxPointLights).Append('\n');
+        int pixelLamps = variant.HasFlag(LitVariant.AllLampsPerPixel) ? MaxPointLights : PixelLamps;
+        text.Append("#define PIXEL_LAMPS ").Append(pixelLamps).Append('\n');
         return text.ToString();
     }
 
@@ -150,11 +149,11 @@ internal static class LitShaderSource
         uniform vec3 sunDirection;     // the way the sunlight travels
         uniform vec3 sunColor;
         uniform int lampCount;
-        uniform vec3 lampPosition[MAX_POINT_LIGHTS];
-        uniform vec3 lampColor[MAX_POINT_LIGHTS];
-        uniform float lampRange[MAX_POINT_LIGHTS];
-        uniform vec3 spotDirection[MAX_POINT_LIGHTS];
-        uniform float spotCosine[MAX_POINT_LIGHTS];
+        uniform vec3 lampPosition[PIXEL_LAMPS];
+        uniform vec3 lampColor[PIXEL_LAMPS];
+        uniform float lampRange[PIXEL_LAMPS];
+        uniform vec3 spotDirection[PIXEL_LAMPS];
+        uniform float spotCosine[PIXEL_LAMPS];
         uniform int fogEnabled;
         uniform vec3 fogColor;
         uniform float fogDensity;
@@ -188,7 +187,9 @@ internal static class LitShaderSource
             vec3 specular = vec3(0.0);
             vec3 l = -sunDirection;
             if (dot(n, l) > 0.0) specular += sunColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specularStrength;
-            for (int i = 0; i < lampCount; i++)
+            // A loop of known length is unrolled, so that each lamp is read from a fixed place: a lamp read by a
+            // counter of unknown bound costs the software renderer more than all the rest of a pixel.
+            for (int i = 0; i < min(lampCount, PIXEL_LAMPS); i++)
             {
                 vec3 d = lampPosition[i] - fragPosition;
                 float dist = length(d);

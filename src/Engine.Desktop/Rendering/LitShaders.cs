@@ -8,7 +8,7 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShaders : IDisposable
 {
-    readonly LitShader?[] _variants = new LitShader?[(int)LitVariant.PixelLight * 2];
+    readonly LitShader?[] _variants = new LitShader?[(int)LitVariant.AllLampsPerPixel * 2];
     readonly List<LitShader> _built = new();
     Vector3 _cameraPosition, _sunDirection = new(0, -1, 0), _sunColor;
     World? _world;

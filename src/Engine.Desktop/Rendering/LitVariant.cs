@@ -20,6 +20,8 @@ internal enum LitVariant
     TwoSided = 16,
     /// <summary>Specular highlights and the nearest lamps are worked out per pixel; otherwise the vertices carry all light.</summary>
     PixelLight = 32,
+    /// <summary>Room for all the lamps per pixel (glass) instead of the strongest few.</summary>
+    AllLampsPerPixel = 64,
 }
 
 internal static class LitVariants
@@ -43,6 +45,7 @@ internal static class LitVariants
         // A coarse mesh needs every highlight per pixel; a finely cut one only the narrow ones.
         bool highlight = smoothness > 0f && (!baked || Shininess(smoothness) > VertexHighlightShininess);
         if (highlight || pixelLamps > 0) variant |= LitVariant.PixelLight;
+        if (pixelLamps > LitShaderSource.PixelLamps) variant |= LitVariant.AllLampsPerPixel;
         return variant;
     }
 

@@ -207,7 +207,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int s = 0; s < gpu.SubMeshes.Length && s < materials.Length; s++)
             {
                 var material = materials[s];
-                if (material is null) continue;
+                // A clear overlay (a clean car's dirt layer) blends in nothing: not worth its pixels.
+                if (material is null || (material.Blend == BlendMode.Transparent && material.Color.A <= 0f)) continue;
                 var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
                 foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, bounds, distance, baked);
             }
@@ -290,8 +291,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             _instances.AsSpan(0, count), _drawLamps);
     }
 
+    // Glass shows little but its highlights, so it takes all its lamps per pixel.
     static int PixelLamps(Material material) =>
-        material.Blend == BlendMode.Opaque ? LitShaderSource.PixelLamps : LitShaderSource.MaxPointLights;
+        material.Blend != BlendMode.Opaque && LitVariants.Shininess(MathUtil.Clamp01(material.Smoothness)) > LitVariants.VertexHighlightShininess
+            ? LitShaderSource.MaxPointLights
+            : LitShaderSource.PixelLamps;
 
     /// <summary>
     /// Points the shared raylib material at the texture of <paramref name="material"/> and at the shader variant that

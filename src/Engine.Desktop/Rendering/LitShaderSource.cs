@@ -11,7 +11,7 @@ internal static class LitShaderSource
     /// <summary>Lamps a draw takes in all (the most a graphics level allows).</summary>
     public const int MaxPointLights = 8;
     /// <summary>Of those, the strongest lit per pixel, with their highlights; the rest give diffuse light per vertex.</summary>
-    public const int PixelLamps = 2;
+    public const int PixelLamps = 1;
     /// <summary>Baked lamp light is stored in 8-bit vertex colours as a fraction of this.</summary>
     public const float BakedLightScale = 4f;
 
@@ -114,7 +114,7 @@ internal static class LitShaderSource
             }
             fragLight = light;
         #ifndef PIXELLIGHT
-            // A broad highlight on a finely cut surface: per vertex is as good as per pixel.
+            // Only finely cut surfaces take their highlight per vertex.
             float h = max(dot(n, normalize(l + normalize(toCamera))), 0.0);
             fragSpecular = dot(n, l) > 0.0 ? sunColor * pow(h, shininess) * specularStrength : vec3(0.0);
         #endif

@@ -26,8 +26,8 @@ internal enum LitVariant
 
 internal static class LitVariants
 {
-    /// <summary>Baked surfaces (finely cut) take the sun's highlight per vertex when it is this broad or broader.</summary>
-    public const float VertexHighlightShininess = 64f;
+    /// <summary>Blended surfaces glossier than this (glass) take all their lamps per pixel.</summary>
+    public const float GlassShininess = 64f;
 
     /// <summary>The variant that draws <paramref name="material"/>.</summary>
     /// <param name="material">The surface's material.</param>
@@ -41,9 +41,8 @@ internal static class LitVariants
         if (!material.Lit) return variant;
         variant |= LitVariant.Lit | (baked ? LitVariant.Baked : 0);
         if (material.Blend != BlendMode.Opaque) variant |= LitVariant.TwoSided;
-        float smoothness = MathUtil.Clamp01(material.Smoothness);
-        // A coarse mesh needs every highlight per pixel; a finely cut one only the narrow ones.
-        bool highlight = smoothness > 0f && (!baked || Shininess(smoothness) > VertexHighlightShininess);
+        // A coarse mesh needs its highlights per pixel; a finely cut one (baked) has them per vertex.
+        bool highlight = !baked && material.Smoothness > 0f;
         if (highlight || pixelLamps > 0) variant |= LitVariant.PixelLight;
         if (pixelLamps > LitShaderSource.PixelLamps) variant |= LitVariant.AllLampsPerPixel;
         return variant;

@@ -293,7 +293,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     // Glass shows little but its highlights, so it takes all its lamps per pixel.
     static int PixelLamps(Material material) =>
-        material.Blend != BlendMode.Opaque && LitVariants.Shininess(MathUtil.Clamp01(material.Smoothness)) > LitVariants.VertexHighlightShininess
+        material.Blend != BlendMode.Opaque && LitVariants.Shininess(MathUtil.Clamp01(material.Smoothness)) > LitVariants.GlassShininess
             ? LitShaderSource.MaxPointLights
             : LitShaderSource.PixelLamps;
 

@@ -4,12 +4,15 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// The lamps of one draw: of the view's lamps, those whose reach meets the draw's bounds; the strongest there are lit
-/// per pixel (with their highlights), the others give their diffuse light per vertex. A lamp that cannot reach the
-/// draw costs its pixels nothing.
+/// per pixel (with their highlights), the others give their diffuse light per vertex where their light changes little
+/// across the draw (a lamp of short reach over a large surface would fall between its vertices). A lamp that cannot
+/// reach the draw costs its pixels nothing.
 /// </summary>
 internal sealed class DrawLamps
 {
     const int Max = LitShaderSource.MaxPointLights;
+    /// <summary>A lamp may light a draw per vertex when the draw is at most this share of the lamp's range across.</summary>
+    public const float VertexLampSpan = 0.5f;
     readonly int[] _order = new int[Max];
     readonly float[] _strength = new float[Max];
 
@@ -32,7 +35,7 @@ internal sealed class DrawLamps
     /// <summary>Picks the lamps of <paramref name="lighting"/> that reach <paramref name="bounds"/>.</summary>
     /// <param name="lighting">The view's lamps.</param>
     /// <param name="bounds">The draw's world bounds.</param>
-    /// <param name="pixelLimit">The most lamps to light per pixel.</param>
+    /// <param name="pixelLimit">How many of the strongest to light per pixel; more when the others cannot go per vertex.</param>
     public void Pick(ViewLighting lighting, in BoundingBox bounds, int pixelLimit)
     {
         Lighting = lighting;
@@ -57,18 +60,18 @@ internal sealed class DrawLamps
             _strength[at] = strength;
             _order[at] = i;
         }
-        PixelCount = Math.Min(reaching, pixelLimit);
-        VertexCount = reaching - PixelCount;
-        int key = 0;
+        var size = bounds.Max - bounds.Min;
+        float span = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        int key = 0, pixelCount = 0, vertexCount = 0;
         for (int k = 0; k < reaching; k++)
         {
             int i = _order[k];
-            bool pixel = k < PixelCount;
+            bool pixel = pixelCount < pixelLimit || span > lighting.PointRanges[i] * VertexLampSpan;
             key |= 1 << (pixel ? i : i + Max);
-            if (pixel) Copy(lighting, i, k, PixelPositions, PixelColors, PixelRanges, PixelSpotDirections, PixelSpotCosines);
-            else Copy(lighting, i, k - PixelCount, VertexPositions, VertexColors, VertexRanges, VertexSpotDirections, VertexSpotCosines);
+            if (pixel) Copy(lighting, i, pixelCount++, PixelPositions, PixelColors, PixelRanges, PixelSpotDirections, PixelSpotCosines);
+            else Copy(lighting, i, vertexCount++, VertexPositions, VertexColors, VertexRanges, VertexSpotDirections, VertexSpotCosines);
         }
-        Key = key;
+        (PixelCount, VertexCount, Key) = (pixelCount, vertexCount, key);
     }
 
     static void Copy(ViewLighting from, int i, int to, Vector3[] positions, Vector3[] colors, float[] ranges, Vector3[] spotDirections, float[] spotCosines)

@@ -73,12 +73,14 @@ public sealed class DesktopHost : GameHost
         _exitShotTaken = false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(_options.Resizable ? ConfigFlags.ResizableWindow : 0);
+        // The font's glyphs are drawn while the window opens.
+        var fonts = FontLibrary.Begin();
         Raylib.InitWindow(Math.Max(_options.Width, 1), Math.Max(_options.Height, 1), _options.Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened on this display; run with --headless or under a virtual screen");
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(_options.TargetFps, 0));
-        Fonts = FontLibrary.Load();
+        Fonts = fonts.Finish();
         Text = new FontTextRenderer(Fonts);
         _scene = new SceneRenderer();
         _ui = new UiDrawer(_scene.GpuTexture);

@@ -83,10 +83,6 @@ public sealed unsafe class FontLibrary : IDisposable
                 Console.Error.WriteLine($"Font '{_file}' could not be read; using raylib's built-in font, which shows Latin letters only.");
                 return Fallback();
             }
-            var atlas = font.Texture;
-            Raylib.GenTextureMipmaps(ref atlas);
-            font.Texture = atlas;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             return new FontLibrary(font, shaper, _file);
         }
     }

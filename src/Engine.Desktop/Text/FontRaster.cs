@@ -1,10 +1,11 @@
+using Engine.Desktop.Rendering;
 using Raylib_cs;
 
 namespace Engine.Desktop.Text;
 
 /// <summary>
-/// The slow half of loading the UI font, which needs no window: its glyphs rasterized and packed into one atlas image.
-/// Done on a worker while the window opens; <see cref="ToFont"/> then uploads it on the window's thread, as raylib's
+/// The slow half of loading the UI font, which needs no window: its glyphs rasterized and packed into one atlas image,
+/// with the atlas's mipmaps. Done on a worker while the window opens; <see cref="ToFont"/> then uploads it on the window's thread, as raylib's
 /// own font loading does in one go.
 /// </summary>
 internal sealed unsafe class FontRaster
@@ -15,6 +16,8 @@ internal sealed unsafe class FontRaster
     readonly GlyphInfo* _glyphs;
     readonly Rectangle* _recs;
     readonly int _count;
+    readonly byte[] _mipmaps;
+    readonly int _levels;
     Image _atlas;
 
     FontRaster(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
@@ -23,6 +26,9 @@ internal sealed unsafe class FontRaster
         _recs = recs;
         _count = count;
         _atlas = atlas;
+        int bytesPerPixel = Raylib.GetPixelDataSize(1, 1, atlas.Format);
+        _mipmaps = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * bytesPerPixel), atlas.Width, atlas.Height,
+            bytesPerPixel, out _levels);
     }
 
     /// <summary>The glyphs of <paramref name="codePoints"/> from a font file, or null when the file yields none.</summary>
@@ -42,15 +48,19 @@ internal sealed unsafe class FontRaster
         return new FontRaster(glyphs, recs, codePoints.Length, atlas);
     }
 
-    /// <summary>The font with its atlas on the GPU (needs the window); the raster is spent.</summary>
+    /// <summary>The font with its atlas and mipmaps on the GPU, filtered trilinearly (needs the window); the raster is spent.</summary>
     public Font ToFont(int size)
     {
+        Texture2D texture;
+        fixed (byte* chain = _mipmaps)
+            texture = Raylib.LoadTextureFromImage(_atlas with { Data = chain, Mipmaps = _levels });
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font
         {
             BaseSize = size,
             GlyphCount = _count,
             GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(_atlas),
+            Texture = texture,
             Recs = _recs,
             Glyphs = _glyphs,
         };

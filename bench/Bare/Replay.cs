@@ -33,6 +33,7 @@ internal static unsafe class Replay
         int fogEnabled = file.ReadInt32();
         var fogColor = ReadVector3(file);
         float fogDensity = file.ReadSingle();
+        float fogLimit = file.ReadSingle();
         var ambient = ReadVector3(file);
         var meshes = new Mesh[file.ReadInt32()];
         for (int i = 0; i < meshes.Length; i++) meshes[i] = ReadMesh(file);
@@ -59,6 +60,7 @@ internal static unsafe class Replay
             Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogEnabled"), fogEnabled, ShaderUniformDataType.Int);
             Set(s, "fogColor", fogColor);
             Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogDensity"), fogDensity, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogLimit"), fogLimit, ShaderUniformDataType.Float);
             shaders.Add(variant, s);
         }
         var flat = Raylib.LoadMaterialDefault();

@@ -87,6 +87,7 @@ internal sealed unsafe class FrameDump : IDisposable
         file.Write(render.FogEnabled ? 1 : 0);
         Write(file, new Vector3(render.FogColor.R, render.FogColor.G, render.FogColor.B));
         file.Write(MathF.Max(render.FogDensity, 0f));
+        file.Write(LitShader.FogLimit(render));
         Write(file, new Vector3(render.Ambient.R, render.Ambient.G, render.Ambient.B));
         file.Write(_parts.Count);
         foreach (var part in _parts.Keys) WriteMesh(file, part.Mesh);

@@ -10,7 +10,7 @@ internal sealed unsafe class LitShader : IDisposable
     readonly int _cameraPosition, _ambient, _sunDirection, _sunColor;
     readonly int _lampCount, _lampPosition, _lampColor, _lampRange, _spotDirection, _spotCosine;
     readonly int _vertexLampCount, _vertexLampPosition, _vertexLampColor, _vertexLampRange, _vertexSpotDirection, _vertexSpotCosine;
-    readonly int _fogEnabled, _fogColor, _fogDensity;
+    readonly int _fogEnabled, _fogColor, _fogDensity, _fogLimit;
     Material? _lastMaterial;
     int _lastFlip = -1, _lastLamps = -1;
 
@@ -49,6 +49,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogEnabled = Location("fogEnabled");
         _fogColor = Location("fogColor");
         _fogDensity = Location("fogDensity");
+        _fogLimit = Location("fogLimit");
     }
 
     public Shader Shader { get; }
@@ -67,6 +68,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogEnabled, render.FogEnabled ? 1 : 0, ShaderUniformDataType.Int);
         Set(_fogColor, Rgb(render.FogColor));
         Raylib.SetShaderValue(Shader, _fogDensity, MathF.Max(render.FogDensity, 0f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _fogLimit, FogLimit(render), ShaderUniformDataType.Float);
         _lastMaterial = null;
         _lastFlip = -1;
         _lastLamps = -1;
@@ -124,6 +126,9 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _blendKind, (int)material.Blend, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _fogged, material.Fogged ? 1 : 0, ShaderUniformDataType.Int);
     }
+
+    /// <summary>The fog's limit as the shader takes it: a huge distance for none.</summary>
+    public static float FogLimit(RenderSettings render) => float.IsFinite(render.FogLimit) ? MathF.Max(render.FogLimit, 1f) : 1e9f;
 
     void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 

@@ -13,9 +13,6 @@ internal sealed class LitShaders : IDisposable
     Vector3 _cameraPosition, _sunDirection = new(0, -1, 0), _sunColor;
     World? _world;
 
-    /// <summary>The variants built so far, in the order they were built.</summary>
-    public IReadOnlyList<LitShader> Built => _built;
-
     /// <summary>The sun, fog and eye of one view, for every variant built now or later in it.</summary>
     public void SetEnvironment(ViewLighting lighting, World world)
     {

@@ -66,19 +66,15 @@ public sealed class OnlineSceneTests
         rig.Spawn(players[0]);
         rig.Spawn(players[1]);
         rig.Seconds(0.5f);
-        Assert.Equal(["Player 2"], Tags(players[0], includeHidden: false));
-        Assert.Equal(["Player 1"], Tags(players[1], includeHidden: false));
+        Assert.Equal(["Player 2"], OnlineRig.NameTags(players[0], includeHidden: false));
+        Assert.Equal(["Player 1"], OnlineRig.NameTags(players[1], includeHidden: false));
 
         // A car behind the camera shows no name.
         var car = Vehicles.PlayerVehicles.Of(players[0].World).Active!;
         car.RigidBody!.MovePosition(car.Transform.Position - car.Transform.Forward * 40f);
-        rig.Until("the car behind player 2's camera", () => Tags(players[1], includeHidden: false).Count == 0);
-        Assert.Equal(["Player 1"], Tags(players[1], includeHidden: true));
+        rig.Until("the car behind player 2's camera", () => OnlineRig.NameTags(players[1], includeHidden: false).Count == 0);
+        Assert.Equal(["Player 1"], OnlineRig.NameTags(players[1], includeHidden: true));
     }
-
-    static List<string> Tags(TestKit.GameKit kit, bool includeHidden) =>
-        kit.World.FindAll<Engine.UI.Text>(includeHidden).Where(t => t.Name == "Name Tag").Select(t => t.Content).ToList();
-
 
     [Fact]
     public void Opened_without_the_lobby_the_scene_connects_by_itself_into_a_random_or_new_four_player_room()

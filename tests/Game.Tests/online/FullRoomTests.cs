@@ -38,19 +38,21 @@ public sealed class FullRoomTests
     }
 
     [Fact]
-    public void Each_car_starts_at_its_owners_point_carries_its_owners_name_and_leaves_with_its_owner()
+    public void Each_car_starts_at_a_point_of_its_own_carries_its_owners_name_and_leaves_with_its_owner()
     {
         using var rig = new OnlineRig();
         var players = rig.InRoom(Seven, limit: Seven);
         var names = Enumerable.Range(1, Seven).Select(n => "Player " + n).ToArray();
+        var starts = new List<Vector3>();
         for (int i = 0; i < Seven; i++)
         {
-            // Players 5 to 7 go round to the first points again.
             var scene = OnlineRig.Scene(players[i]);
             Assert.Equal(i + 1, OnlineRig.Session(players[i]).LocalPlayer!.Number);
             scene.Spawn();
-            Assert.Equal(scene.spawnPoints[i % OnlineScene.SpawnPointCount].Position + Vector3.UnitY, PlayerVehicles.Of(players[i].World).Active!.Transform.Position);
+            starts.Add(PlayerVehicles.Of(players[i].World).Active!.Transform.Position);
+            Assert.Equal(scene.spawnPoints[i].Position + Vector3.UnitY, starts[i]);
         }
+        Assert.Equal(Seven, starts.Distinct().Count());
         foreach (var kit in players)
         {
             string me = OnlineRig.Session(kit).Nickname;

@@ -8,18 +8,23 @@ namespace Game.Tests.Online;
 
 public sealed class OnlineSceneTests
 {
+    // The scene's seven points, and its first four alone.
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(4, 4)]
-    [InlineData(5, 1)]
-    [InlineData(7, 3)]
-    [InlineData(8, 4)]
-    public void Players_take_the_spawn_points_by_number_round_the_four(int player, int point)
+    [InlineData(7, 1, 1)]
+    [InlineData(7, 7, 7)]
+    [InlineData(7, 8, 1)]
+    [InlineData(7, 15, 1)]
+    [InlineData(4, 4, 4)]
+    [InlineData(4, 5, 1)]
+    [InlineData(4, 7, 3)]
+    [InlineData(4, 8, 4)]
+    public void Players_take_the_spawn_points_by_number_round_the_points(int points, int player, int point)
     {
         using var rig = new OnlineRig();
         var kit = rig.InRoom(1)[0];
         var scene = OnlineRig.Scene(kit);
         Assert.Equal(OnlineScene.SpawnPointCount, scene.spawnPoints.Length);
+        scene.spawnPoints = scene.spawnPoints[..points];
         Assert.Same(scene.spawnPoints[point - 1], scene.SpawnPointFor(player));
     }
 

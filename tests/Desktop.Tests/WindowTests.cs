@@ -123,6 +123,32 @@ public sealed class WindowTests : IDisposable
         Near(128, centre.R); Near(255, centre.G); Near(128, centre.B);
     }
 
+    // A blended surface of no alpha is skipped; a solid one ignores its alpha and is drawn.
+    [Theory]
+    [InlineData(BlendMode.Transparent, 0f, 1)]
+    [InlineData(BlendMode.Additive, 0f, 1)]
+    [InlineData(BlendMode.Transparent, 0.02f, 2)]
+    [InlineData(BlendMode.Opaque, 0f, 2)]
+    public void A_blended_surface_with_no_alpha_costs_no_draw(BlendMode blend, float alpha, int draws)
+    {
+        using var host = NewHost();
+        var world = host.World;
+        world.Build(() =>
+        {
+            LookAlongZ(world);
+            Show(world, Quad(20, 20), Flat("wall", Color.White), new Vector3(0, 0, 10));
+            Show(world, Quad(1, 1), Flat("skin", new Color(0, 1, 0, alpha), blend), new Vector3(0, 0, 5));
+            return 0;
+        });
+
+        int drawn = 0;
+        var centre = Pixel(Run(host, beforeFrame: _ => drawn = host.SceneDrawCalls), 160, 90);
+
+        Assert.Equal(draws, drawn);
+        // Only the solid one hides the white wall behind it.
+        Near(blend == BlendMode.Opaque ? 0 : 255, centre.R);
+    }
+
     [Fact]
     public void Textures_are_drawn_with_their_top_row_at_the_top_and_tiling_applied()
     {

@@ -71,7 +71,7 @@ internal static class OnlineRoomFrames
             for (int i = 0; i < players; i++) PlayerGarages.Build(stores[i], i);
             var guests = new HeadlessPlayers(stores[1..]);
             guests.Start();
-            var (fps, medianMs, worstMs, seen) = MeasureWindow(stores[0], options, guests);
+            var (fps, medianMs, worstMs, seen, draws) = MeasureWindow(stores[0], options, guests);
             guests.Stop();
             if (fps is null)
             {
@@ -79,7 +79,7 @@ internal static class OnlineRoomFrames
                 return 1;
             }
             Console.WriteLine($"online city, {players} players driving, window cap {(cap == 0 ? "none" : cap.ToString(System.Globalization.CultureInfo.InvariantCulture))}: " +
-                $"{fps:F1} fps, median frame {medianMs:F2} ms, slowest {worstMs:F2} ms ({Sampling.Load()})");
+                $"{fps:F1} fps, median frame {medianMs:F2} ms, slowest {worstMs:F2} ms, {draws} scene draw calls ({Sampling.Load()})");
             if (players > 1) Console.WriteLine($"headless players: {guests.Report()}");
             return 0;
         }
@@ -99,7 +99,7 @@ internal static class OnlineRoomFrames
         return true;
     }
 
-    static (double? Fps, double MedianMs, double WorstMs, int Seen) MeasureWindow(string dataDir, Options options, HeadlessPlayers guests)
+    static (double? Fps, double MedianMs, double WorstMs, int Seen, double Draws) MeasureWindow(string dataDir, Options options, HeadlessPlayers guests)
     {
         var content = Content.GameContent.Create();
         var store = StoredSettings.Open(dataDir);
@@ -107,6 +107,7 @@ internal static class OnlineRoomFrames
             new DesktopOptions { TargetFps = options.Cap, Audio = false, Resizable = false });
         host.PlayScript(QaScriptParser.Parse(Script(window: true)), TextWriter.Null);
         var frames = new double[Measured];
+        var draws = new double[Measured];
         var started = Stopwatch.GetTimestamp();
         long last = 0, measureStart = 0, measureEnd = 0;
         int measured = 0, cars = 0;
@@ -134,6 +135,7 @@ internal static class OnlineRoomFrames
             }
             else if (measureStart != 0)
             {
+                draws[measured] = host.SceneDrawCalls;
                 frames[measured++] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
                 if (measured == Measured)
                 {
@@ -146,8 +148,8 @@ internal static class OnlineRoomFrames
         };
         host.Load(3);
         host.Run();
-        if (measured < Measured) return (null, 0, 0, cars);
-        return (Measured / Stopwatch.GetElapsedTime(measureStart, measureEnd).TotalSeconds, Sampling.Median(frames), frames.Max(), cars);
+        if (measured < Measured) return (null, 0, 0, cars, 0);
+        return (Measured / Stopwatch.GetElapsedTime(measureStart, measureEnd).TotalSeconds, Sampling.Median(frames), frames.Max(), cars, Sampling.Median(draws));
     }
 
     /// <summary>Headless players stepped in turn at 60 frames a second on their own thread, each frame timed.</summary>

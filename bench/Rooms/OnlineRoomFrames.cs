@@ -71,7 +71,7 @@ internal static class OnlineRoomFrames
             for (int i = 0; i < players; i++) PlayerGarages.Build(stores[i], i);
             var guests = new HeadlessPlayers(stores[1..]);
             guests.Start();
-            var (fps, medianMs, worstMs, seen, draws) = MeasureWindow(stores[0], options, guests);
+            var (fps, medianMs, worstMs, seen, draws, cpu) = MeasureWindow(stores[0], options, guests);
             guests.Stop();
             if (fps is null)
             {
@@ -80,6 +80,7 @@ internal static class OnlineRoomFrames
             }
             Console.WriteLine($"online city, {players} players driving, window cap {(cap == 0 ? "none" : cap.ToString(System.Globalization.CultureInfo.InvariantCulture))}: " +
                 $"{fps:F1} fps, median frame {medianMs:F2} ms, slowest {worstMs:F2} ms, {draws} scene draw calls ({Sampling.Load()})");
+            Console.WriteLine($"window CPU a frame: {cpu.Main:F2} ms on its thread, {cpu.Raster:F2} ms on the software renderer's raster threads");
             if (players > 1) Console.WriteLine($"headless players: {guests.Report()}");
             return 0;
         }
@@ -99,7 +100,7 @@ internal static class OnlineRoomFrames
         return true;
     }
 
-    static (double? Fps, double MedianMs, double WorstMs, int Seen, double Draws) MeasureWindow(string dataDir, Options options, HeadlessPlayers guests)
+    static (double? Fps, double MedianMs, double WorstMs, int Seen, double Draws, (double Main, double Raster) Cpu) MeasureWindow(string dataDir, Options options, HeadlessPlayers guests)
     {
         var content = Content.GameContent.Create();
         var store = StoredSettings.Open(dataDir);
@@ -113,6 +114,7 @@ internal static class OnlineRoomFrames
         int measured = 0, cars = 0;
         bool named = false, pictured = false;
         float seenAt = -1f;
+        double mainCpu = 0, rasterCpu = 0;
         host.BeforeFrame = world =>
         {
             long now = Stopwatch.GetTimestamp();
@@ -132,6 +134,7 @@ internal static class OnlineRoomFrames
             {
                 measureStart = now;
                 guests.Measuring = true;
+                (mainCpu, rasterCpu) = (ThreadCpu.ThisThread(), ThreadCpu.RasterThreads());
             }
             else if (measureStart != 0)
             {
@@ -141,6 +144,7 @@ internal static class OnlineRoomFrames
                 {
                     measureEnd = now;
                     guests.Measuring = false;
+                    (mainCpu, rasterCpu) = (ThreadCpu.ThisThread() - mainCpu, ThreadCpu.RasterThreads() - rasterCpu);
                     world.Quit();
                 }
             }
@@ -148,8 +152,9 @@ internal static class OnlineRoomFrames
         };
         host.Load(3);
         host.Run();
-        if (measured < Measured) return (null, 0, 0, cars, 0);
-        return (Measured / Stopwatch.GetElapsedTime(measureStart, measureEnd).TotalSeconds, Sampling.Median(frames), frames.Max(), cars, Sampling.Median(draws));
+        if (measured < Measured) return (null, 0, 0, cars, 0, default);
+        return (Measured / Stopwatch.GetElapsedTime(measureStart, measureEnd).TotalSeconds, Sampling.Median(frames), frames.Max(), cars, Sampling.Median(draws),
+            (mainCpu * 1000 / Measured, rasterCpu * 1000 / Measured));
     }
 
     /// <summary>Headless players stepped in turn at 60 frames a second on their own thread, each frame timed.</summary>

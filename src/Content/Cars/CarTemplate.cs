@@ -115,7 +115,9 @@ public sealed partial class CarTemplate
     void BuildInterior(Transform root, CarsInf inf)
     {
         var d = inf.carDetailes;
-        var interior = Child("Interior", root).Transform;
+        var cabin = Child("Interior", root);
+        d.Interior = cabin;
+        var interior = cabin.Transform;
         Render(Child("Dashboard", interior), _model.Dashboard);
         var detail = Child("Dashboard Detail", interior);
         Render(detail, _model.DashboardDetail);

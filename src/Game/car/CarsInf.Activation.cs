@@ -66,13 +66,7 @@ public sealed partial class CarsInf
         OptionSwitch.DestroyOtherGroups(d.Exhaust, h => h.Egzoz, NumEgzoz);
         OptionSwitch.DestroyOthers(d.AntenBok, NumAntenBok);
         OptionSwitch.DestroyOthers(d.BarBand, NumBarBand);
-        if (DestroyAll) DestroyOtherInteriorOptions();
-    }
-
-    /// <summary>Destroys the steering wheels, gauges, seats and gear knobs that are not selected.</summary>
-    public void DestroyOtherInteriorOptions()
-    {
-        var d = carDetailes;
+        if (!DestroyAll) return;
         OptionSwitch.DestroyOthers(d.SteeringWheel, NumSteeringWheel);
         OptionSwitch.DestroyOthers(d.KM, NumKM);
         OptionSwitch.DestroyOthers(d.Sandali, NumSandali);

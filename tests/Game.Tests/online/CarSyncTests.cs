@@ -32,10 +32,10 @@ public sealed class CarSyncTests
         Assert.Equal(LoadInformationInOnlineGame.RemoteTag, copy.SceneObject.Tag);
         Assert.NotNull(copy.Arrow);
         Assert.DoesNotContain(copy.SceneObject.SelfAndDescendants(), o => o.Name == LoadInformationInOnlineGame.BrakeCaliperName && !o.IsDestroyed);
-        var inside = copy.Car!;
-        foreach (var (options, chosen) in new[] { (inside.carDetailes.SteeringWheel, inside.NumSteeringWheel), (inside.carDetailes.KM, inside.NumKM),
-            (inside.carDetailes.Sandali, inside.NumSandali), (inside.carDetailes.Gear, inside.NumGear) })
-            Assert.Equal(Enumerable.Range(0, options.Length).Where(i => i == chosen), Enumerable.Range(0, options.Length).Where(i => options[i] is { IsDestroyed: false }));
+        // Its glass is opaque, so its cabin goes; the owner's stays.
+        Assert.True(copy.Car!.carDetailes.Interior!.IsDestroyed);
+        Assert.False(mine.Car.carDetailes.Interior!.IsDestroyed);
+        Assert.Equal(1f, copy.Car.carDetailes.Windows[0].Materials[0].Color.A);
         Assert.Equal(RimOption, copy.Car!.NumWheel);
         Assert.False(RimsShown(copy, RimOption));
 

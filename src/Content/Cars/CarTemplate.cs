@@ -116,7 +116,7 @@ public sealed partial class CarTemplate
     {
         var d = inf.carDetailes;
         var cabin = Child("Interior", root);
-        d.Interior = cabin;
+        inf.Cabin = cabin;
         var interior = cabin.Transform;
         Render(Child("Dashboard", interior), _model.Dashboard);
         var detail = Child("Dashboard Detail", interior);

@@ -115,8 +115,6 @@ public sealed class CarDetailes
     public SceneObject? ColliderCar;
     public SoundSource? BoqeCar;
     public SceneObject[] DashboardHighs = Array.Empty<SceneObject>();
-    /// <summary>The cabin: dashboard, seats, steering wheel, gauges and gear knob, under one object.</summary>
-    public SceneObject? Interior;
     /// <summary>Material 0 takes the glass colour.</summary>
     public MeshRenderer[] Windows = Array.Empty<MeshRenderer>();
     /// <summary>Material 0 takes the body colour, material 1 the decal colour and texture.</summary>

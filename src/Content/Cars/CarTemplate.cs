@@ -63,6 +63,7 @@ public sealed partial class CarTemplate
         ConfigureController(controller);
         FillRendererLists(d);
         inf.Author();
+        inf.ShowSelectedOptions();
         return root;
     }
 

@@ -207,8 +207,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int s = 0; s < gpu.SubMeshes.Length && s < materials.Length; s++)
             {
                 var material = materials[s];
-                // A clear overlay (a clean car's dirt layer) blends in nothing: not worth its pixels.
-                if (material is null || (material.Blend == BlendMode.Transparent && material.Color.A <= 0f)) continue;
+                // A blended surface of no alpha adds nothing (a clean car's dust skin, the "no decal" decal): not worth shading.
+                if (material is null || (material.Blend != BlendMode.Opaque && (material.Color.A <= 0f || material.MainTexture?.IsClear == true))) continue;
                 var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
                 foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, bounds, distance, baked);
             }

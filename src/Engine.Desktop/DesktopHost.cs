@@ -25,8 +25,8 @@ public sealed class DesktopHost : GameHost
     readonly DesktopOptions _options;
     readonly DesktopPlatform _platform;
     readonly DeviceInput _devices = new();
-    // A window opened ahead of its host (see OpenWindowAhead), with the font started alongside it.
-    static FontLibrary.Pending? s_fontsAhead;
+    // A window opened ahead of its host (see OpenWindowAhead), with its font.
+    static FontLibrary? s_fontsAhead;
     SceneRenderer? _scene;
     UiDrawer? _ui;
     AudioOutput? _audio;
@@ -79,33 +79,30 @@ public sealed class DesktopHost : GameHost
     {
         if (s_fontsAhead is not { } fonts) return;
         s_fontsAhead = null;
-        fonts.Finish().Dispose();
+        fonts.Dispose();
         Raylib.CloseWindow();
     }
 
-    static FontLibrary.Pending OpenWindow(DesktopOptions options)
+    static FontLibrary OpenWindow(DesktopOptions options)
     {
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open; raylib has one per process.");
         if (!DisplayAvailable) throw new WindowUnavailableException(NoDisplayMessage);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.Resizable ? ConfigFlags.ResizableWindow : 0);
-        // The font's glyphs are drawn while the window opens.
-        var fonts = FontLibrary.Begin();
         Raylib.InitWindow(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened on this display; run with --headless or under a virtual screen");
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(options.TargetFps, 0));
-        return fonts;
+        return FontLibrary.Load();
     }
 
     protected override void Open()
     {
         FramesDrawn = 0;
         _exitShotTaken = false;
-        var fonts = s_fontsAhead ?? OpenWindow(_options);
+        Fonts = s_fontsAhead ?? OpenWindow(_options);
         s_fontsAhead = null;
-        Fonts = fonts.Finish();
         Text = new FontTextRenderer(Fonts);
         _scene = new SceneRenderer();
         _ui = new UiDrawer(_scene.GpuTexture);

@@ -40,51 +40,27 @@ public sealed unsafe class FontLibrary : IDisposable
     public bool IsFallback => SourcePath is null;
 
     /// <summary>Loads the font (needs an open window) from <paramref name="path"/> or where <see cref="UiFontFile"/> finds it.</summary>
-    public static FontLibrary Load(string? path = null) => Begin(path).Finish();
-
-    /// <summary>
-    /// Starts loading the font from <paramref name="path"/> or where <see cref="UiFontFile"/> finds it: the glyphs are
-    /// rasterized on a worker, so that this can run while the window opens. <see cref="Pending.Finish"/> completes it.
-    /// </summary>
-    public static Pending Begin(string? path = null)
+    public static FontLibrary Load(string? path = null)
     {
         var file = path ?? UiFontFile.Find();
-        if (file is null || !File.Exists(file)) return new Pending(path ?? UiFontFile.FileName, null);
-        return new Pending(file, Task.Run(() =>
+        if (file is null || !File.Exists(file))
         {
-            var shaper = OpenShaper(file);
-            var codePoints = AtlasCodePoints.All.ToArray();
-            return (shaper, shaper is null ? null : FontRaster.Rasterize(file, AtlasSize, codePoints), codePoints.Length);
-        }));
-    }
-
-    /// <summary>A font being loaded; finished on the window's thread once the window is open.</summary>
-    public sealed class Pending
-    {
-        readonly string _file;
-        readonly Task<(TextShaper? Shaper, FontRaster? Raster, int CodePoints)>? _work;
-
-        internal Pending(string file, Task<(TextShaper?, FontRaster?, int)>? work) => (_file, _work) = (file, work);
-
-        public FontLibrary Finish()
-        {
-            if (_work is null)
-            {
-                Console.Error.WriteLine($"Font '{_file}' was not found (install it with: npm install --prefix assets/fonts vazirmatn@33.0.3); using raylib's built-in font, which shows Latin letters only.");
-                return Fallback();
-            }
-            var (shaper, raster, codePoints) = _work.GetAwaiter().GetResult();
-            var font = raster?.ToFont(AtlasSize) ?? default;
-            bool valid = raster is not null && Raylib.IsFontValid(font);
-            if (shaper is null || !valid || font.GlyphCount < codePoints / 2)
-            {
-                shaper?.Dispose();
-                if (valid) Raylib.UnloadFont(font);
-                Console.Error.WriteLine($"Font '{_file}' could not be read; using raylib's built-in font, which shows Latin letters only.");
-                return Fallback();
-            }
-            return new FontLibrary(font, shaper, _file);
+            Console.Error.WriteLine($"Font '{path ?? UiFontFile.FileName}' was not found (install it with: npm install --prefix assets/fonts vazirmatn@33.0.3); using raylib's built-in font, which shows Latin letters only.");
+            return Fallback();
         }
+        var shaper = OpenShaper(file);
+        var codePoints = AtlasCodePoints.All.ToArray();
+        var raster = shaper is null ? null : FontRaster.Rasterize(file, AtlasSize, codePoints);
+        var font = raster?.ToFont(AtlasSize) ?? default;
+        bool valid = raster is not null && Raylib.IsFontValid(font);
+        if (shaper is null || !valid || font.GlyphCount < codePoints.Length / 2)
+        {
+            shaper?.Dispose();
+            if (valid) Raylib.UnloadFont(font);
+            Console.Error.WriteLine($"Font '{file}' could not be read; using raylib's built-in font, which shows Latin letters only.");
+            return Fallback();
+        }
+        return new FontLibrary(font, shaper, file);
     }
 
     static TextShaper? OpenShaper(string file)

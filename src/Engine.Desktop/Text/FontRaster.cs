@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Engine.Desktop.Text;
 
 /// <summary>
-/// The slow half of loading the UI font, which needs no window: its glyphs rasterized and packed into one atlas image,
-/// with the atlas's mipmaps. Done on a worker while the window opens; <see cref="ToFont"/> then uploads it on the window's thread, as raylib's
-/// own font loading does in one go.
+/// The UI font's glyphs rasterized and packed into one atlas image, with the atlas's mipmaps made on the CPU (the
+/// software renderer's own mipmap pass is slow to start); <see cref="ToFont"/> then uploads it, as raylib's own font
+/// loading does in one go.
 /// </summary>
 internal sealed unsafe class FontRaster
 {

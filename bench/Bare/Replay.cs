@@ -4,30 +4,36 @@ using Raylib_cs;
 
 /// <summary>
 /// Replays a frame the game dumped (--dump-frame) with raylib alone: the same meshes, textures, matrices, draw
-/// order, culling and blending, drawn with raylib's flat default shader and with the game's own shader and light.
+/// order, culling and blending, drawn with raylib's flat default shader and with the game's own shader variants,
+/// each draw with the lamps the game gave it.
 /// The two are timed in alternating batches; medians of wall time and of the process's CPU time per frame print.
 /// </summary>
 internal static unsafe class Replay
 {
-    sealed record Draw(int Part, int Texture, int Variant, bool Culled, int Blend, Vector4 BaseColor, Vector3 Emission,
-        Vector4 UvTransform, int Flip, int Textured, float Shininess, float SpecularStrength, float Metallic, int Lit, int Fogged, Matrix4x4[] Models);
+    // Variant flags as the game numbers them.
+    const int Instanced = 1;
 
-    sealed record Lighting(Vector3 Camera, Vector3 SunDirection, Vector3 SunColor, int PointCount, Vector3[] Positions,
-        Vector3[] Colors, float[] Ranges, Vector3[] SpotDirections, float[] SpotCosines);
+    sealed record Draw(int Part, int Texture, int Variant, bool Culled, int Blend, Vector4 BaseColor, Vector3 Emission,
+        Vector4 UvTransform, int Flip, float Shininess, float SpecularStrength, float Metallic, int Fogged, Matrix4x4[] Models,
+        Lamps PixelLamps, Lamps VertexLamps);
+
+    sealed record Lamps(int Count, Vector3[] Positions, Vector3[] Colors, float[] Ranges, Vector3[] SpotDirections, float[] SpotCosines);
 
     public static int Run(string folder, int batches, int framesPerBatch)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "replay");
         using var file = new BinaryReader(File.OpenRead(Path.Combine(folder, "frame.bin")));
-        if (file.ReadString() != "CGFD2") throw new InvalidDataException("not a frame dump");
+        if (file.ReadString() != "CGFD3") throw new InvalidDataException("not a frame dump");
         var view = ReadMatrix(file);
         var projection = ReadMatrix(file);
-        var lit = ReadLighting(file);
-        var unbaked = ReadLighting(file);
+        var camera = ReadVector3(file);
+        var sunDirection = ReadVector3(file);
+        var sunColor = ReadVector3(file);
         int fogEnabled = file.ReadInt32();
         var fogColor = ReadVector3(file);
         float fogDensity = file.ReadSingle();
+        float fogLimit = file.ReadSingle();
         var ambient = ReadVector3(file);
         var meshes = new Mesh[file.ReadInt32()];
         for (int i = 0; i < meshes.Length; i++) meshes[i] = ReadMesh(file);
@@ -42,30 +48,20 @@ internal static unsafe class Replay
         for (int i = 0; i < draws.Length; i++) draws[i] = ReadDraw(file);
 
         string Source(string name) => File.ReadAllText(Path.Combine(folder, name));
-        var shaders = new[]
+        var shaders = new Dictionary<int, Shader>();
+        foreach (int variant in draws.Select(d => d.Variant).Distinct())
         {
-            Raylib.LoadShaderFromMemory(Source("lit.vs"), Source("lit.fs")),
-            Raylib.LoadShaderFromMemory(Source("lit_instanced.vs"), Source("lit.fs")),
-            Raylib.LoadShaderFromMemory(Source("lit_baked.vs"), Source("lit_baked.fs")),
-        };
-        shaders[1].Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shaders[1], "instanceTransform");
-        for (int v = 0; v < shaders.Length; v++)
-        {
-            var l = v == 2 ? unbaked : lit;
-            var s = shaders[v];
-            Set(s, "cameraPosition", l.Camera);
+            var s = Raylib.LoadShaderFromMemory(Source($"lit{variant}.vs"), Source($"lit{variant}.fs"));
+            if ((variant & Instanced) != 0) s.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(s, "instanceTransform");
+            Set(s, "cameraPosition", camera);
             Set(s, "ambientColor", ambient);
-            Set(s, "sunDirection", l.SunDirection);
-            Set(s, "sunColor", l.SunColor);
-            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "pointCount"), l.PointCount, ShaderUniformDataType.Int);
-            Raylib.SetShaderValueV(s, Raylib.GetShaderLocation(s, "pointPosition"), l.Positions, ShaderUniformDataType.Vec3, l.Positions.Length);
-            Raylib.SetShaderValueV(s, Raylib.GetShaderLocation(s, "pointColor"), l.Colors, ShaderUniformDataType.Vec3, l.Colors.Length);
-            Raylib.SetShaderValueV(s, Raylib.GetShaderLocation(s, "pointRange"), l.Ranges, ShaderUniformDataType.Float, l.Ranges.Length);
-            Raylib.SetShaderValueV(s, Raylib.GetShaderLocation(s, "spotDirection"), l.SpotDirections, ShaderUniformDataType.Vec3, l.SpotDirections.Length);
-            Raylib.SetShaderValueV(s, Raylib.GetShaderLocation(s, "spotCosine"), l.SpotCosines, ShaderUniformDataType.Float, l.SpotCosines.Length);
+            Set(s, "sunDirection", sunDirection);
+            Set(s, "sunColor", sunColor);
             Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogEnabled"), fogEnabled, ShaderUniformDataType.Int);
             Set(s, "fogColor", fogColor);
             Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogDensity"), fogDensity, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogLimit"), fogLimit, ShaderUniformDataType.Float);
+            shaders.Add(variant, s);
         }
         var flat = Raylib.LoadMaterialDefault();
         var surface = Raylib.LoadMaterialDefault();
@@ -105,7 +101,7 @@ internal static unsafe class Replay
                 SetMaterial(s, d);
                 surface.Shader = s;
                 surface.Maps[(int)MaterialMapIndex.Albedo].Texture = textures[d.Texture];
-                if (d.Variant == 1) fixed (Matrix4x4* m = d.Models) Raylib.DrawMeshInstanced(mesh, surface, m, d.Models.Length);
+                if ((d.Variant & Instanced) != 0) fixed (Matrix4x4* m = d.Models) Raylib.DrawMeshInstanced(mesh, surface, m, d.Models.Length);
                 else Raylib.DrawMesh(mesh, surface, d.Models[0]);
             }
             Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -158,13 +154,24 @@ internal static unsafe class Replay
         Set(s, "emission", d.Emission);
         Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "uvTransform"), d.UvTransform, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "flipV"), d.Flip, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "textured"), d.Textured, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "shininess"), d.Shininess, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "specularStrength"), d.SpecularStrength, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "metallic"), d.Metallic, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "lit"), d.Lit, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "blendKind"), d.Blend, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "fogged"), d.Fogged, ShaderUniformDataType.Int);
+        SetLamps(s, "lampCount", "lamp", "spot", d.PixelLamps);
+        SetLamps(s, "vertexLampCount", "vertexLamp", "vertexSpot", d.VertexLamps);
+    }
+
+    static void SetLamps(Shader s, string count, string lamp, string spot, Lamps l)
+    {
+        Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, count), l.Count, ShaderUniformDataType.Int);
+        if (l.Count == 0) return;
+        Raylib.SetShaderValueV(s, Raylib.GetShaderLocation(s, lamp + "Position"), l.Positions, ShaderUniformDataType.Vec3, l.Count);
+        Raylib.SetShaderValueV(s, Raylib.GetShaderLocation(s, lamp + "Color"), l.Colors, ShaderUniformDataType.Vec3, l.Count);
+        Raylib.SetShaderValueV(s, Raylib.GetShaderLocation(s, lamp + "Range"), l.Ranges, ShaderUniformDataType.Float, l.Count);
+        Raylib.SetShaderValueV(s, Raylib.GetShaderLocation(s, spot + "Direction"), l.SpotDirections, ShaderUniformDataType.Vec3, l.Count);
+        Raylib.SetShaderValueV(s, Raylib.GetShaderLocation(s, spot + "Cosine"), l.SpotCosines, ShaderUniformDataType.Float, l.Count);
     }
 
     static void Set(Shader s, string name, Vector3 v) => Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, name), v, ShaderUniformDataType.Vec3);
@@ -204,35 +211,28 @@ internal static unsafe class Replay
         var baseColor = ReadVector4(r);
         var emission = ReadVector3(r);
         var uv = ReadVector4(r);
-        int flip = r.ReadInt32(), textured = r.ReadInt32();
+        int flip = r.ReadInt32();
         float shininess = r.ReadSingle(), strength = r.ReadSingle(), metallic = r.ReadSingle();
-        int lit = r.ReadInt32(), fogged = r.ReadInt32();
+        int fogged = r.ReadInt32();
         var models = new Matrix4x4[r.ReadInt32()];
         for (int i = 0; i < models.Length; i++) models[i] = ReadMatrix(r);
-        return new Draw(part, texture, variant, culled, blend, baseColor, emission, uv, flip, textured, shininess, strength, metallic, lit, fogged, models);
+        return new Draw(part, texture, variant, culled, blend, baseColor, emission, uv, flip, shininess, strength, metallic, fogged, models,
+            ReadLamps(r), ReadLamps(r));
     }
 
-    static Lighting ReadLighting(BinaryReader r)
+    static Lamps ReadLamps(BinaryReader r)
     {
-        var camera = ReadVector3(r);
-        var sunDirection = ReadVector3(r);
-        var sunColor = ReadVector3(r);
         int count = r.ReadInt32();
-        const int max = 8;
-        var positions = new Vector3[max];
-        var colors = new Vector3[max];
-        var ranges = new float[max];
-        var directions = new Vector3[max];
-        var cosines = new float[max];
-        for (int i = 0; i < max; i++)
+        var lamps = new Lamps(count, new Vector3[count], new Vector3[count], new float[count], new Vector3[count], new float[count]);
+        for (int i = 0; i < count; i++)
         {
-            positions[i] = ReadVector3(r);
-            colors[i] = ReadVector3(r);
-            ranges[i] = r.ReadSingle();
-            directions[i] = ReadVector3(r);
-            cosines[i] = r.ReadSingle();
+            lamps.Positions[i] = ReadVector3(r);
+            lamps.Colors[i] = ReadVector3(r);
+            lamps.Ranges[i] = r.ReadSingle();
+            lamps.SpotDirections[i] = ReadVector3(r);
+            lamps.SpotCosines[i] = r.ReadSingle();
         }
-        return new Lighting(camera, sunDirection, sunColor, count, positions, colors, ranges, directions, cosines);
+        return lamps;
     }
 
     static Vector3 ReadVector3(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());

@@ -36,24 +36,25 @@ if (store is null) return 1;
 if (store.RecoveryMessage is { } recovery) Console.Error.WriteLine(recovery);
 
 IClock clock = options.Now is { } now ? new StartedAtClock(now) : new SystemClock();
-var content = Content.GameContent.Create(options.Servers);
-using GameHost host = options.Headless
-    ? new HeadlessHost(content.Scenes, content.Resources, store, clock)
-    : new DesktopHost(content.Scenes, content.Resources, store, clock, new DesktopOptions { Title = "Car Garage", TargetFps = options.FpsCap });
-host.FrameLimit = options.Frames;
-if (options.Seed is { } seed) host.World.Random.Reseed(seed);
-host.ExitScreenshot = options.Screenshot;
-if (host is DesktopHost desktop) desktop.ExitFrameDump = options.DumpFrame;
-if (script is not null) host.PlayScript(script, Console.Out);
-
-try
+var desktopOptions = new DesktopOptions { Title = "Car Garage", TargetFps = options.FpsCap };
+// The window opens while a worker builds the content and the first scene: opening it is the slowest step of starting.
+var starting = Task.Run(() => Start(options, store, clock, desktopOptions, script));
+if (!options.Headless)
 {
-    if (int.TryParse(options.Scene, out var index)) host.Load(index);
-    else host.Load(options.Scene);
+    try { DesktopHost.OpenWindowAhead(desktopOptions); }
+    catch (WindowUnavailableException e)
+    {
+        starting.GetAwaiter().GetResult().Host.Dispose();
+        Console.Error.WriteLine(e.Message);
+        return 1;
+    }
 }
-catch (ArgumentException e)
+var (started, loadError) = starting.GetAwaiter().GetResult();
+using GameHost host = started;
+if (loadError is not null)
 {
-    Console.Error.WriteLine(e.Message);
+    DesktopHost.CloseWindowAhead();
+    Console.Error.WriteLine(loadError);
     return 2;
 }
 
@@ -72,6 +73,29 @@ if (!store.Flush())
 if (host.ScriptError is not { } error) return 0;
 Console.Error.WriteLine($"QA script failed at {error}");
 return 1;
+
+static (GameHost Host, string? LoadError) Start(AppOptions options, StoredSettings store, IClock clock, DesktopOptions desktopOptions, List<QaAction>? script)
+{
+    var content = Content.GameContent.Create(options.Servers);
+    GameHost host = options.Headless
+        ? new HeadlessHost(content.Scenes, content.Resources, store, clock)
+        : new DesktopHost(content.Scenes, content.Resources, store, clock, desktopOptions);
+    host.FrameLimit = options.Frames;
+    if (options.Seed is { } seed) host.World.Random.Reseed(seed);
+    host.ExitScreenshot = options.Screenshot;
+    if (host is DesktopHost desktop) desktop.ExitFrameDump = options.DumpFrame;
+    if (script is not null) host.PlayScript(script, Console.Out);
+    try
+    {
+        if (int.TryParse(options.Scene, out var index)) host.Load(index);
+        else host.Load(options.Scene);
+    }
+    catch (ArgumentException e)
+    {
+        return (host, e.Message);
+    }
+    return (host, null);
+}
 
 static StoredSettings? OpenStore(string dataDir)
 {

@@ -25,6 +25,8 @@ public sealed class DesktopHost : GameHost
     readonly DesktopOptions _options;
     readonly DesktopPlatform _platform;
     readonly DeviceInput _devices = new();
+    // A window opened ahead of its host (see OpenWindowAhead), with its font.
+    static FontLibrary? s_fontsAhead;
     SceneRenderer? _scene;
     UiDrawer? _ui;
     AudioOutput? _audio;
@@ -65,20 +67,42 @@ public sealed class DesktopHost : GameHost
     protected override void ReadDevices(InputState input) => _devices.Poll(input);
     protected override void AfterFrame() => _audio?.Update(World);
 
-    protected override void Open()
+    /// <summary>
+    /// Opens the window for the host that runs next, with these same options, before that host exists: the window's
+    /// opening is the slowest step of starting, and the game's content and first scene can be built on another
+    /// thread meanwhile. The next host's <see cref="GameHost.Run"/> takes the window over.
+    /// </summary>
+    public static void OpenWindowAhead(DesktopOptions options) => s_fontsAhead = OpenWindow(options);
+
+    /// <summary>Closes a window opened ahead that no host took over (the game stopped before running).</summary>
+    public static void CloseWindowAhead()
+    {
+        if (s_fontsAhead is not { } fonts) return;
+        s_fontsAhead = null;
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    static FontLibrary OpenWindow(DesktopOptions options)
     {
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open; raylib has one per process.");
         if (!DisplayAvailable) throw new WindowUnavailableException(NoDisplayMessage);
-        FramesDrawn = 0;
-        _exitShotTaken = false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(_options.Resizable ? ConfigFlags.ResizableWindow : 0);
-        Raylib.InitWindow(Math.Max(_options.Width, 1), Math.Max(_options.Height, 1), _options.Title);
+        Raylib.SetConfigFlags(options.Resizable ? ConfigFlags.ResizableWindow : 0);
+        Raylib.InitWindow(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened on this display; run with --headless or under a virtual screen");
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Math.Max(_options.TargetFps, 0));
-        Fonts = FontLibrary.Load();
+        Raylib.SetTargetFPS(Math.Max(options.TargetFps, 0));
+        return FontLibrary.Load();
+    }
+
+    protected override void Open()
+    {
+        FramesDrawn = 0;
+        _exitShotTaken = false;
+        Fonts = s_fontsAhead ?? OpenWindow(_options);
+        s_fontsAhead = null;
         Text = new FontTextRenderer(Fonts);
         _scene = new SceneRenderer();
         _ui = new UiDrawer(_scene.GpuTexture);

@@ -10,6 +10,8 @@ internal struct DrawItem
     public Material Material;
     /// <summary>Model matrix in raylib's column-vector layout.</summary>
     public Matrix4x4 Model;
+    /// <summary>World bounds of the whole mesh: which lamps can reach it.</summary>
+    public BoundingBox Bounds;
     public float DistanceSquared;
     public int MaterialKey;
     /// <summary>The part carries static lamps' light baked in; drawn with the baked shader.</summary>
@@ -34,13 +36,14 @@ internal sealed class DrawList
         Count = 0;
     }
 
-    public void Add(GpuPart part, Material material, in Matrix4x4 model, float distanceSquared, bool baked = false)
+    public void Add(GpuPart part, Material material, in Matrix4x4 model, in BoundingBox bounds, float distanceSquared, bool baked = false)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         ref var item = ref _items[Count++];
         item.Part = part;
         item.Material = material;
         item.Model = model;
+        item.Bounds = bounds;
         item.DistanceSquared = distanceSquared;
         item.MaterialKey = RuntimeHelpers.GetHashCode(material);
         item.Baked = baked;

@@ -5,8 +5,8 @@ namespace Engine.Desktop.Rendering;
 
 /// <summary>
 /// Writes one drawn view to a folder for bench/Bare to replay with raylib alone: the matrices, every mesh piece
-/// drawn (vertices as uploaded), the textures, the shader sources and the light, and each draw in order with its
-/// material values, model matrices, culling and blending.
+/// drawn (vertices as uploaded), the textures, the sources of the shader variants used, the sun and fog, and each
+/// draw in order with its variant, material values, model matrices, lamps, culling and blending.
 /// </summary>
 internal sealed unsafe class FrameDump : IDisposable
 {
@@ -15,11 +15,12 @@ internal sealed unsafe class FrameDump : IDisposable
     readonly string _folder;
     readonly Dictionary<GpuPart, int> _parts = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<uint, int> _textures = new();
+    readonly HashSet<LitVariant> _variants = new();
     readonly MemoryStream _draws = new();
     readonly BinaryWriter _drawWriter;
     int _drawCount;
     Matrix4x4 _view, _projection;
-    ViewLighting? _lighting, _unbaked;
+    ViewLighting? _lighting;
     World? _world;
 
     public FrameDump(string folder)
@@ -29,14 +30,14 @@ internal sealed unsafe class FrameDump : IDisposable
         _drawWriter = new BinaryWriter(_draws);
     }
 
-    public void BeginView(Matrix4x4 view, Matrix4x4 projection, ViewLighting lighting, ViewLighting unbaked, World world)
+    public void BeginView(Matrix4x4 view, Matrix4x4 projection, ViewLighting lighting, World world)
     {
-        (_view, _projection, _lighting, _unbaked, _world) = (view, projection, lighting, unbaked, world);
+        (_view, _projection, _lighting, _world) = (view, projection, lighting, world);
     }
 
-    /// <summary>Variant: 0 single, 1 instanced, 2 baked.</summary>
-    public void Draw(GpuPart part, Material material, Texture2D texture, bool textured, bool flipped, int variant, bool culled, ReadOnlySpan<Matrix4x4> models)
+    public void Draw(GpuPart part, Material material, Texture2D texture, LitVariant variant, bool flipped, bool culled, ReadOnlySpan<Matrix4x4> models, DrawLamps lamps)
     {
+        _variants.Add(variant);
         if (!_parts.TryGetValue(part, out int partIndex)) _parts.Add(part, partIndex = _parts.Count);
         if (!_textures.TryGetValue(texture.Id, out int textureIndex))
         {
@@ -48,7 +49,7 @@ internal sealed unsafe class FrameDump : IDisposable
         var w = _drawWriter;
         w.Write(partIndex);
         w.Write(textureIndex);
-        w.Write(variant);
+        w.Write((int)variant);
         w.Write(culled);
         w.Write((int)material.Blend);
         var c = material.Color;
@@ -56,35 +57,37 @@ internal sealed unsafe class FrameDump : IDisposable
         Write(w, new Vector3(material.Emission.R, material.Emission.G, material.Emission.B));
         Write(w, new Vector4(material.TextureScale.X, material.TextureScale.Y, material.TextureOffset.X, material.TextureOffset.Y));
         w.Write(flipped ? 1 : 0);
-        w.Write(textured ? 1 : 0);
         float smoothness = MathUtil.Clamp01(material.Smoothness);
-        w.Write(MathF.Pow(2f, 10f * smoothness + 1f));
+        w.Write(LitVariants.Shininess(smoothness));
         w.Write(smoothness * smoothness);
         w.Write(MathUtil.Clamp01(material.Metallic));
-        w.Write(material.Lit ? 1 : 0);
         w.Write(material.Fogged ? 1 : 0);
         w.Write(models.Length);
         foreach (var m in models) Write(w, m);
+        WriteLamps(w, lamps.PixelCount, lamps.PixelPositions, lamps.PixelColors, lamps.PixelRanges, lamps.PixelSpotDirections, lamps.PixelSpotCosines);
+        WriteLamps(w, lamps.VertexCount, lamps.VertexPositions, lamps.VertexColors, lamps.VertexRanges, lamps.VertexSpotDirections, lamps.VertexSpotCosines);
         _drawCount++;
     }
 
     public void Write()
     {
-        File.WriteAllText(Path.Combine(_folder, "lit.vs"), LitShaderSource.Vertex(false));
-        File.WriteAllText(Path.Combine(_folder, "lit_instanced.vs"), LitShaderSource.Vertex(true));
-        File.WriteAllText(Path.Combine(_folder, "lit_baked.vs"), LitShaderSource.Vertex(false, baked: true));
-        File.WriteAllText(Path.Combine(_folder, "lit.fs"), LitShaderSource.Fragment());
-        File.WriteAllText(Path.Combine(_folder, "lit_baked.fs"), LitShaderSource.Fragment(baked: true));
+        foreach (var variant in _variants)
+        {
+            File.WriteAllText(Path.Combine(_folder, $"lit{(int)variant}.vs"), LitShaderSource.Vertex(variant));
+            File.WriteAllText(Path.Combine(_folder, $"lit{(int)variant}.fs"), LitShaderSource.Fragment(variant));
+        }
         using var file = new BinaryWriter(File.Create(Path.Combine(_folder, FileName)));
-        file.Write("CGFD2");
+        file.Write("CGFD3");
         Write(file, _view);
         Write(file, _projection);
-        WriteLighting(file, _lighting!);
-        WriteLighting(file, _unbaked!);
+        Write(file, _lighting!.CameraPosition);
+        Write(file, _lighting.SunDirection);
+        Write(file, _lighting.SunColor);
         var render = _world!.Render;
         file.Write(render.FogEnabled ? 1 : 0);
         Write(file, new Vector3(render.FogColor.R, render.FogColor.G, render.FogColor.B));
         file.Write(MathF.Max(render.FogDensity, 0f));
+        file.Write(LitShader.FogLimit(render));
         Write(file, new Vector3(render.Ambient.R, render.Ambient.G, render.Ambient.B));
         file.Write(_parts.Count);
         foreach (var part in _parts.Keys) WriteMesh(file, part.Mesh);
@@ -96,19 +99,16 @@ internal sealed unsafe class FrameDump : IDisposable
 
     public void Dispose() => _drawWriter.Dispose();
 
-    static void WriteLighting(BinaryWriter w, ViewLighting l)
+    static void WriteLamps(BinaryWriter w, int count, Vector3[] positions, Vector3[] colors, float[] ranges, Vector3[] spotDirections, float[] spotCosines)
     {
-        Write(w, l.CameraPosition);
-        Write(w, l.SunDirection);
-        Write(w, l.SunColor);
-        w.Write(l.PointCount);
-        for (int i = 0; i < LitShaderSource.MaxPointLights; i++)
+        w.Write(count);
+        for (int i = 0; i < count; i++)
         {
-            Write(w, l.PointPositions[i]);
-            Write(w, l.PointColors[i]);
-            w.Write(l.PointRanges[i]);
-            Write(w, l.SpotDirections[i]);
-            w.Write(l.SpotCosines[i]);
+            Write(w, positions[i]);
+            Write(w, colors[i]);
+            w.Write(ranges[i]);
+            Write(w, spotDirections[i]);
+            w.Write(spotCosines[i]);
         }
     }
 

@@ -22,13 +22,11 @@ internal sealed class ParticleDrawer : IDisposable
     readonly Texture2D _puff;
     Sprite[] _sprites = new Sprite[512];
 
-    public ParticleDrawer()
+    public unsafe ParticleDrawer()
     {
         var image = Raylib.GenImageGradientRadial(64, 64, 0.35f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
-        _puff = Raylib.LoadTextureFromImage(image);
+        _puff = MipChain.Upload(new ReadOnlySpan<byte>(image.Data, 64 * 64 * 4), 64, 64, image.Format, 4);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref _puff);
-        Raylib.SetTextureFilter(_puff, TextureFilter.Trilinear);
     }
 
     /// <summary>Call inside the 3D pass, after the opaque and blended meshes.</summary>

@@ -18,10 +18,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     readonly GpuMeshCache _meshes = new();
     readonly TextureCache _textures = new();
-    readonly LitShader _single = new(instanced: false);
-    // The other variants are compiled when a scene first needs them: each costs the start-up a shader build.
-    LitShader? _instanced, _baked;
-    World? _viewWorld;
+    readonly LitShaders _shaders = new();
+    readonly DrawLamps _drawLamps = new();
     readonly ParticleDrawer _particles = new();
     readonly SunShadow _sunShadow = new();
     readonly EdgeSmoothing _edges = new();
@@ -57,7 +55,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public string? DumpNextFrameTo { get; set; }
     FrameDump? _dump;
     Texture2D _preparedTexture;
-    bool _preparedTextured, _preparedFlipped;
+    LitShader? _preparedShader;
+    bool _preparedFlipped;
 
     /// <summary>Draws the frame's 3D content into the current framebuffer, which must be <paramref name="width"/> × <paramref name="height"/>.</summary>
     public void Render(World world, int width, int height)
@@ -168,12 +167,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(projection));
         Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(view));
-        _single.SetEnvironment(_lighting, world);
-        _viewWorld = world;
-        _instanced?.SetEnvironment(_lighting, world);
-        _baked?.SetEnvironment(_unbakedLighting, world);
-        ApplySunShadow();
-        _dump?.BeginView(CameraMatrices.ToRaylib(view), CameraMatrices.ToRaylib(projection), _lighting, _unbakedLighting, world);
+        _shaders.SetEnvironment(_lighting, world);
+        _dump?.BeginView(CameraMatrices.ToRaylib(view), CameraMatrices.ToRaylib(projection), _lighting, world);
 
         // Solid surfaces hide their far side; the Z mirror of the view turns outward faces clockwise, so the
         // culled face is the GL "front". Blended surfaces (glass, decals) show both sides.
@@ -226,9 +221,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int s = 0; s < gpu.SubMeshes.Length && s < materials.Length; s++)
             {
                 var material = materials[s];
-                if (material is null) continue;
+                // A blended surface of no alpha adds nothing (a clean car's dust skin, the "no decal" decal): not worth shading.
+                if (material is null || (material.Blend != BlendMode.Opaque && (material.Color.A <= 0f || material.MainTexture?.IsClear == true))) continue;
                 var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
-                foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, distance, baked);
+                foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, bounds, distance, baked);
             }
         }
     }
@@ -282,50 +278,56 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void DrawSingle(ref DrawItem item)
     {
-        Prepare(item.Baked ? Baked : _single, item.Material);
+        _drawLamps.Pick(item.Baked ? _unbakedLighting : _lighting, item.Bounds, PixelLamps(item.Material));
+        Prepare(item.Material, instanced: false, item.Baked);
         Raylib.DrawMesh(item.Part.Mesh, _surface, item.Model);
         DrawCalls++;
-        _dump?.Draw(item.Part, item.Material, _preparedTexture, _preparedTextured, _preparedFlipped, item.Baked ? 2 : 0,
-            culled: item.Material.Blend == BlendMode.Opaque, new ReadOnlySpan<Matrix4x4>(in item.Model));
+        _dump?.Draw(item.Part, item.Material, _preparedTexture, _preparedShader!.Variant, _preparedFlipped,
+            culled: item.Material.Blend == BlendMode.Opaque, new ReadOnlySpan<Matrix4x4>(in item.Model), _drawLamps);
     }
 
     void DrawInstanced(int start, int count)
     {
         if (_instances.Length < count) Array.Resize(ref _instances, Math.Max(count, _instances.Length * 2));
-        for (int k = 0; k < count; k++) _instances[k] = _opaque[start + k].Model;
         ref var first = ref _opaque[start];
-        Prepare(Instanced, first.Material);
+        var bounds = first.Bounds;
+        for (int k = 0; k < count; k++)
+        {
+            ref var item = ref _opaque[start + k];
+            _instances[k] = item.Model;
+            bounds = new BoundingBox(Vector3.Min(bounds.Min, item.Bounds.Min), Vector3.Max(bounds.Max, item.Bounds.Max));
+        }
+        _drawLamps.Pick(first.Baked ? _unbakedLighting : _lighting, bounds, PixelLamps(first.Material));
+        Prepare(first.Material, instanced: true, first.Baked);
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(first.Part.Mesh, _surface, transforms, count);
         DrawCalls++;
-        _dump?.Draw(first.Part, first.Material, _preparedTexture, _preparedTextured, _preparedFlipped, 1, culled: true, _instances.AsSpan(0, count));
+        _dump?.Draw(first.Part, first.Material, _preparedTexture, _preparedShader!.Variant, _preparedFlipped, culled: true,
+            _instances.AsSpan(0, count), _drawLamps);
     }
 
-    LitShader Instanced => _instanced ??= WithEnvironment(new LitShader(instanced: true), _lighting);
-    LitShader Baked => _baked ??= WithEnvironment(new LitShader(instanced: false, baked: true), _unbakedLighting);
+    // Glass shows little but its highlights, so it takes all its lamps per pixel.
+    static int PixelLamps(Material material) =>
+        material.Blend != BlendMode.Opaque && LitVariants.Shininess(MathUtil.Clamp01(material.Smoothness)) > LitVariants.GlassShininess
+            ? LitShaderSource.MaxPointLights
+            : LitShaderSource.PixelLamps;
 
-    LitShader WithEnvironment(LitShader shader, ViewLighting lighting)
-    {
-        shader.SetEnvironment(lighting, _viewWorld!);
-        _sunShadow.Apply(shader, ref _surface);
-        return shader;
-    }
-
-    void ApplySunShadow()
-    {
-        _sunShadow.Apply(_single, ref _surface);
-        if (_instanced is not null) _sunShadow.Apply(_instanced, ref _surface);
-        if (_baked is not null) _sunShadow.Apply(_baked, ref _surface);
-    }
-
-    /// <summary>Points the shared raylib material at the shader and texture of <paramref name="material"/>.</summary>
-    void Prepare(LitShader shader, Material material)
+    /// <summary>
+    /// Points the shared raylib material at the texture of <paramref name="material"/> and at the shader variant that
+    /// draws it with the lamps just picked.
+    /// </summary>
+    void Prepare(Material material, bool instanced, bool baked)
     {
         var texture = material.MainTexture;
         // A camera cannot sample the texture it is drawing into.
         if (texture is not null && ReferenceEquals(texture, _drawingInto)) texture = null;
         var gpu = _textures.Get(texture, _frame, out bool drawnByCamera);
-        shader.SetMaterial(material, textured: texture is not null, sampleFlipped: drawnByCamera);
-        (_preparedTexture, _preparedTextured, _preparedFlipped) = (gpu, texture is not null, drawnByCamera);
+        var variant = LitVariants.For(material, texture is not null, instanced, baked, _drawLamps.PixelCount);
+        if (_sunShadow.Active && variant.HasFlag(LitVariant.Lit)) variant |= LitVariant.SunShadow;
+        var shader = _shaders.Get(variant);
+        if (variant.HasFlag(LitVariant.SunShadow)) _sunShadow.Apply(shader, ref _surface, _frame);
+        shader.SetMaterial(material, sampleFlipped: drawnByCamera);
+        if (shader.Variant.HasFlag(LitVariant.Lit)) shader.SetLamps(_drawLamps);
+        (_preparedTexture, _preparedShader, _preparedFlipped) = (gpu, shader, drawnByCamera);
         _surface.Shader = shader.Shader;
         _surface.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu;
     }
@@ -338,9 +340,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        _single.Dispose();
-        _instanced?.Dispose();
-        _baked?.Dispose();
+        _shaders.Dispose();
         _bakedSurfaces.Dispose();
         _particles.Dispose();
         _sunShadow.Dispose();

@@ -164,11 +164,12 @@ internal sealed unsafe class SunShadow : IDisposable
     }
 
     /// <summary>
-    /// Gives a surface shader this frame's map, or tells it there is none; the map rides on the material's second
-    /// texture slot, which the surfaces do not otherwise use.
+    /// Gives a shadowed variant of the surface shader this frame's map, once a frame; the map rides on the material's
+    /// second texture slot, which the surfaces do not otherwise use.
     /// </summary>
-    public void Apply(LitShader lit, ref Raylib_cs.Material surface)
+    public void Apply(LitShader lit, ref Raylib_cs.Material surface, int frame)
     {
+        surface.Maps[(int)MaterialMapIndex.Metalness].Texture = _map.Depth;
         var shader = lit.Shader;
         if (!_locations.TryGetValue(shader.Id, out var at))
         {
@@ -176,23 +177,23 @@ internal sealed unsafe class SunShadow : IDisposable
             _locations.Add(shader.Id, at);
             shader.Locs[(int)ShaderLocationIndex.MapMetalness] = at.Map;
         }
-        Raylib.SetShaderValue(shader, at.Shadowed, Active ? 1 : 0, ShaderUniformDataType.Int);
-        surface.Maps[(int)MaterialMapIndex.Metalness].Texture = Active ? _map.Depth : default;
-        if (!Active) return;
+        if (at.Frame == frame) return;
+        at.Frame = frame;
         Raylib.SetShaderValueMatrix(shader, at.Matrix, CameraMatrices.ToRaylib(_viewProjection * ShadowBox.ClipToTexture));
         Raylib.SetShaderValue(shader, at.Strength, _strength, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, at.Texels, (float)_map.Size, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, at.NormalOffset, NormalOffsetTexels * 2f * HalfSize / _map.Size, ShaderUniformDataType.Float);
     }
 
-    readonly struct Locations(Shader shader)
+    sealed class Locations(Shader shader)
     {
-        public readonly int Shadowed = Raylib.GetShaderLocation(shader, "shadowed");
         public readonly int Map = Raylib.GetShaderLocation(shader, "shadowMap");
         public readonly int Matrix = Raylib.GetShaderLocation(shader, "shadowMatrix");
         public readonly int Strength = Raylib.GetShaderLocation(shader, "shadowStrength");
         public readonly int Texels = Raylib.GetShaderLocation(shader, "shadowTexels");
         public readonly int NormalOffset = Raylib.GetShaderLocation(shader, "shadowNormalOffset");
+        /// <summary>The frame whose map the shader was last given.</summary>
+        public int Frame = -1;
     }
 
     static string DepthVertex(bool instanced) => "#version 330\n" + (instanced

@@ -53,14 +53,13 @@ internal sealed unsafe class TextureCache : IDisposable
         if (!_textures.TryGetValue(texture, out var entry))
         {
             entry = new Entry { Gpu = Upload(texture), Version = texture.Version, Smooth = texture.Smooth };
-            ApplyFilter(ref entry.Gpu, texture.Smooth);
             _textures.Add(texture, entry);
         }
         else if (entry.Version != texture.Version || entry.Smooth != texture.Smooth)
         {
-            if (entry.Version != texture.Version)
-                fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Gpu, pixels);
-            ApplyFilter(ref entry.Gpu, texture.Smooth);
+            // Uploaded afresh, its mipmaps with it.
+            Raylib.UnloadTexture(entry.Gpu);
+            entry.Gpu = Upload(texture);
             entry.Version = texture.Version;
             entry.Smooth = texture.Smooth;
         }
@@ -120,29 +119,28 @@ internal sealed unsafe class TextureCache : IDisposable
         _targets.Clear();
     }
 
+    /// <summary>Smooth textures get mipmaps and trilinear filtering; the others keep their hard pixels.</summary>
     static Texture2D Upload(Texture texture)
     {
         Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
+        if (texture.Smooth) gpu = MipChain.Upload(texture.Pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 4);
+        else
         {
-            var image = new Image
+            fixed (byte* pixels = texture.Pixels)
             {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
+                var image = new Image
+                {
+                    Data = pixels,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
         }
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         return gpu;
-    }
-
-    /// <summary>Smooth textures get mipmaps and trilinear filtering; the others keep their hard pixels.</summary>
-    static void ApplyFilter(ref Texture2D gpu, bool smooth)
-    {
-        if (smooth) Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
     }
 }

@@ -50,8 +50,9 @@ public sealed unsafe class FontLibrary : IDisposable
         }
         var shaper = OpenShaper(file);
         var codePoints = AtlasCodePoints.All.ToArray();
-        var font = Raylib.LoadFontEx(file, AtlasSize, codePoints, codePoints.Length);
-        bool valid = Raylib.IsFontValid(font);
+        var raster = shaper is null ? null : FontRaster.Rasterize(file, AtlasSize, codePoints);
+        var font = raster?.ToFont(AtlasSize) ?? default;
+        bool valid = raster is not null && Raylib.IsFontValid(font);
         if (shaper is null || !valid || font.GlyphCount < codePoints.Length / 2)
         {
             shaper?.Dispose();
@@ -59,10 +60,6 @@ public sealed unsafe class FontLibrary : IDisposable
             Console.Error.WriteLine($"Font '{file}' could not be read; using raylib's built-in font, which shows Latin letters only.");
             return Fallback();
         }
-        var atlas = font.Texture;
-        Raylib.GenTextureMipmaps(ref atlas);
-        font.Texture = atlas;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new FontLibrary(font, shaper, file);
     }
 

@@ -39,7 +39,7 @@ static class GarageShowroom
         BuildWalls(world, room);
         BuildCeiling(world, room);
         BuildLights(world, room);
-        var (turntable, spot) = BuildTurntable(world);
+        var (turntable, spot) = BuildTurntable(world, room);
 
         var viewpoint = world.CreateObject("Showroom Viewpoint").Transform;
         viewpoint.Position = new Vector3(4.6f, 1.85f, -6.1f);
@@ -47,13 +47,15 @@ static class GarageShowroom
         return new Stage(spot, turntable, viewpoint);
     }
 
-    static (Turntable, Transform) BuildTurntable(World world)
+    static (Turntable, Transform) BuildTurntable(World world, SceneObject room)
     {
+        // The disc is round and plain, so its turning would show nothing: it stands with the room, its lamps baked in,
+        // and only what rides on it turns.
+        Prop(world, room, "Turntable Base", MeshBuilder.Cylinder(TurntableRadius + 0.08f, TurntableHeight - 0.03f, 72), Plinth,
+            new Vector3(0, (TurntableHeight - 0.03f) / 2, 0));
+        Prop(world, room, "Turntable Deck", MeshBuilder.Cylinder(TurntableRadius, 0.04f, 72), Deck, new Vector3(0, TurntableHeight - 0.02f, 0));
+        Prop(world, room, "Turntable Glow", MeshBuilder.Torus(TurntableRadius + 0.08f, 0.025f, 96, 8), RimGlow, new Vector3(0, 0.03f, 0));
         var deck = world.CreateObject("Turntable");
-        Prop(world, deck, "Turntable Base", MeshBuilder.Cylinder(TurntableRadius + 0.08f, TurntableHeight - 0.03f, 72), Plinth,
-            new Vector3(0, (TurntableHeight - 0.03f) / 2, 0), turns: true);
-        Prop(world, deck, "Turntable Deck", MeshBuilder.Cylinder(TurntableRadius, 0.04f, 72), Deck, new Vector3(0, TurntableHeight - 0.02f, 0), turns: true);
-        Prop(world, deck, "Turntable Glow", MeshBuilder.Torus(TurntableRadius + 0.08f, 0.025f, 96, 8), RimGlow, new Vector3(0, 0.03f, 0), turns: true);
         // Something to stand on when the car is given a body.
         var ground = deck.AddComponent<BoxCollider>();
         ground.Size = new Vector3(TurntableRadius * 1.6f, TurntableHeight, TurntableRadius * 1.6f);
@@ -120,12 +122,12 @@ static class GarageShowroom
         light.Transform.Position = at;
     }
 
-    static SceneObject Prop(World world, SceneObject parent, string name, MeshBuilder mesh, Material material, Vector3 localPosition, bool turns = false)
+    static SceneObject Prop(World world, SceneObject parent, string name, MeshBuilder mesh, Material material, Vector3 localPosition)
     {
         var obj = world.CreateObject(name, parent.Transform);
         var renderer = obj.AddComponent<MeshRenderer>();
-        // The room never moves, so its lamps' light is baked into it; the turntable turns and stays lit per pixel.
-        renderer.IsStatic = !turns;
+        // The room never moves, so its lamps' light is baked into it.
+        renderer.IsStatic = true;
         renderer.Mesh = mesh.Build(name);
         renderer.SharedMaterials = new[] { material };
         obj.Transform.LocalPosition = localPosition;

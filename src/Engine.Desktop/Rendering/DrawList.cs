@@ -11,6 +11,8 @@ internal struct DrawItem
     /// <summary>Model matrix in raylib's column-vector layout.</summary>
     public Matrix4x4 Model;
     public float DistanceSquared;
+    /// <summary>World-space bounds of the whole renderer the piece belongs to.</summary>
+    public BoundingBox Bounds;
     public int MaterialKey;
     /// <summary>The part carries static lamps' light baked in; drawn with the baked shader.</summary>
     public bool Baked;
@@ -34,7 +36,7 @@ internal sealed class DrawList
         Count = 0;
     }
 
-    public void Add(GpuPart part, Material material, in Matrix4x4 model, float distanceSquared, bool baked = false)
+    public void Add(GpuPart part, Material material, in Matrix4x4 model, in BoundingBox bounds, float distanceSquared, bool baked = false)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         ref var item = ref _items[Count++];
@@ -42,6 +44,7 @@ internal sealed class DrawList
         item.Material = material;
         item.Model = model;
         item.DistanceSquared = distanceSquared;
+        item.Bounds = bounds;
         item.MaterialKey = RuntimeHelpers.GetHashCode(material);
         item.Baked = baked;
     }

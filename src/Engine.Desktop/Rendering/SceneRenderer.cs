@@ -21,6 +21,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly LitShader _single = new(instanced: false);
     // The other variants are compiled when a scene first needs them: each costs the start-up a shader build.
     LitShader? _instanced, _baked;
+    // Built with the first projector a scene shows.
+    ProjectorPass? _projectors;
     World? _viewWorld;
     readonly ParticleDrawer _particles = new();
     readonly ViewLighting _lighting = new();
@@ -71,7 +73,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(gpu);
             Raylib.ClearBackground(ToRaylib(world.Render.Background));
             _drawingInto = target;
-            DrawView(world, camera, target.Width / (float)target.Height);
+            DrawView(world, camera, new Vector2(target.Width, target.Height));
             _drawingInto = null;
             Raylib.EndTextureMode();
         }
@@ -81,7 +83,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             _dump = DumpNextFrameTo is { } folder ? new FrameDump(folder) : null;
             DumpNextFrameTo = null;
-            DrawView(world, main, width / (float)height);
+            DrawView(world, main, new Vector2(width, height));
             _dump?.Write();
             _dump?.Dispose();
             _dump = null;
@@ -113,6 +115,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _renderers.Clear();
         _lights.Clear();
         _emitters.Clear();
+        _projectors?.BeginFrame();
         var all = world.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
@@ -131,6 +134,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                 case Light l when l.IsActiveAndEnabled:
                     _lights.Add(l);
                     break;
+                case Projector p when p.IsActiveAndEnabled && p.Material is not null:
+                    (_projectors ??= new ProjectorPass()).Add(p);
+                    break;
                 case ParticleEmitter p when p.IsActiveAndEnabled && p.Particles.Count > 0:
                     _emitters.Add(p);
                     break;
@@ -139,8 +145,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _bakedSurfaces.SetLamps(_lights);
     }
 
-    void DrawView(World world, Camera camera, float aspect)
+    void DrawView(World world, Camera camera, Vector2 size)
     {
+        float aspect = size.X / size.Y;
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
         var view = CameraMatrices.View(eye, rotation);
@@ -165,6 +172,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         DrawOpaque();
+        if (_projectors is not null)
+            DrawCalls += _projectors.Draw(camera, _opaque, view * projection, _frustum, size, _lighting, world, _textures, _frame);
         Rlgl.DisableBackfaceCulling();
         DrawBlended();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -213,7 +222,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 var material = materials[s];
                 if (material is null) continue;
                 var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
-                foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, distance, baked);
+                foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, bounds, distance, baked);
             }
         }
     }
@@ -318,6 +327,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _single.Dispose();
         _instanced?.Dispose();
         _baked?.Dispose();
+        _projectors?.Dispose();
         _bakedSurfaces.Dispose();
         _particles.Dispose();
         // The material's shader and textures belong to the caches above; only its map table is ours.

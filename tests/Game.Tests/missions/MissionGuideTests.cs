@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Scenes.City;
+using Content.Scenes.District;
 using Engine.UI;
 using Game.Missions;
 
@@ -32,5 +33,32 @@ public class MissionGuideTests
         delivery.StartBar();
         rig.Step(2);
         Assert.Equal("Drop-off", label.Content);
+    }
+
+    /// <summary>What shares the screen's upper right with the guide, shown or shown in some control style.</summary>
+    static readonly string[] Neighbours =
+    [
+        "Mini Map Frame", CityMiniMap.ZoomInButton, CityMiniMap.ZoomOutButton, "Garage Button", CitySettingsPanel.OpenButton,
+        "Manual Gears", "Clutch Gears", "Automatic Gears", "Drag Status",
+    ];
+
+    [Theory]
+    [InlineData(CityScene.BuildIndex)]
+    [InlineData(DistrictScene.BuildIndex)]
+    public void The_guide_overlaps_neither_the_minimap_nor_the_buttons_and_gear_panels_around_it(int map)
+    {
+        using var rig = new MissionWorld(map);
+        var guide = rig.Object("Mission Guide");
+        foreach (var name in Neighbours) rig.Object(name).SetActive(true);
+        rig.Step(2);
+        Assert.True(guide.ActiveInHierarchy, "a mission place should be guided to");
+        var at = guide.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(at.Width > 0 && at.Y + at.Height <= 720 && at.X + at.Width <= 1280, $"the guide lies at {at}");
+        foreach (var name in Neighbours)
+        {
+            var other = rig.Object(name).GetComponent<UiRect>()!.ScreenRect;
+            var shared = at.Intersect(other);
+            Assert.True(shared.Width * shared.Height == 0, $"the guide at {at} overlaps {name} at {other}");
+        }
     }
 }

@@ -129,4 +129,24 @@ public class ProjectorMatrixTests
             Assert.False(MathF.Abs(underCar.Y) <= 0.5f, $"the car's own centre falls in the pool at {underCar}");
         }
     }
+
+    [Fact]
+    public void The_fuel_bays_oil_stains_lie_on_the_ground_and_below_the_body_of_a_car_filling_up()
+    {
+        using var city = new ServiceWorld();
+        city.Kit.Step();
+        var physics = city.World.FindSystem<PhysicsSystem>()!;
+        var stains = city.World.FindAll<Projector>().Where(p => p.SceneObject.Name.EndsWith("Oil Stain", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, stains.Count);
+        foreach (var stain in stains)
+        {
+            Assert.True(stain.TryGetWorldToBox(out var worldToBox));
+            Assert.True(physics.Raycast(stain.Transform.Position, stain.Transform.Forward, 2f, out var hit, c => c.AttachedRigidBody is null));
+            var ground = Vector3.Transform(hit.Point, worldToBox);
+            Assert.InRange(ground.Z, 0.2f, 0.95f);
+            Assert.InRange(MathF.Max(MathF.Abs(ground.X), MathF.Abs(ground.Y)), 0f, 0.05f);
+            // A sill 35 cm above the stain stands above the box.
+            Assert.True(Vector3.Transform(hit.Point + new Vector3(0, 0.35f, 0), worldToBox).Z < 0f);
+        }
+    }
 }

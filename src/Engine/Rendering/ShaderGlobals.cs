@@ -20,5 +20,7 @@ public sealed class ShaderGlobals : IWorldSystem
 
     public bool TryGetMatrix(string name, out Matrix4x4 value) => _matrices.TryGetValue(name, out value);
 
+    public void RemoveMatrix(string name) => _matrices.Remove(name);
+
     void IWorldSystem.Attach(World world) { }
 }

@@ -26,6 +26,13 @@ public sealed class ProjectorMatrix : Component
         if (!UpdateOnStart) UpdateMatrix();
     }
 
+    // Every car built brings its own names; they go with it rather than pile up over a long run.
+    protected override void OnDestroy()
+    {
+        var globals = ShaderGlobals.Of(World);
+        foreach (var name in GlobalMatrixNames) globals.RemoveMatrix(name);
+    }
+
     public void UpdateMatrix()
     {
         if (!CanUpdate || GlobalMatrixNames.Count == 0 || ProjectiveTranforms.Count == 0 || t is null) return;

@@ -131,6 +131,20 @@ public class ProjectorMatrixTests
     }
 
     [Fact]
+    public void A_destroyed_car_takes_its_pools_matrices_with_it()
+    {
+        using var city = new ServiceWorld();
+        city.Kit.Step();
+        var car = city.Scene.LastCreateCar!;
+        var names = car.GetComponentsInChildren<Projector>(includeHidden: true).Select(p => p.MatrixName).ToList();
+        Assert.Equal(4, names.Count);
+        Assert.All(names, name => Assert.NotNull(Global(city, name)));
+        city.World.Destroy(car);
+        city.Kit.Step();
+        Assert.All(names, name => Assert.Null(Global(city, name)));
+    }
+
+    [Fact]
     public void The_fuel_bays_oil_stains_lie_on_the_ground_and_below_the_body_of_a_car_filling_up()
     {
         using var city = new ServiceWorld();

@@ -101,16 +101,18 @@ static class MissionHud
     }
 
     /// <summary>
-    /// The guide under the minimap, in the right-hand column with the garage button and the map: an arrow, the
-    /// place's name and its distance. It stays short enough to end above the gear buttons below it.
+    /// The guide beside the minimap, under its zoom buttons: an arrow, the place's name and its distance. Below the
+    /// map stand the service panels, and above it the top buttons and the mission's status.
     /// </summary>
     public static void Guide(Transform canvas, MissionGuide guide)
     {
         var panel = UiFactory.Panel(canvas, "Mission Guide", Glass);
-        panel.Rect.Place(Alignment.UpperRight, new Vector2(-20, -CityMiniMap.FrameBottom - 8), new Vector2(220, 54));
+        panel.Rect.Place(Alignment.UpperRight, new Vector2(-CityMiniMap.ZoomButtonsRight, -CityMiniMap.ZoomButtonsBottom - 8), new Vector2(220, 54));
         panel.CornerRadius = 16;
         panel.RaycastTarget = false;
-        var arrow = GarageWidgets.Icon(panel.Transform, "Mission Guide Arrow", MissionIcons.Arrow, Alignment.MiddleLeft, new Vector2(10, 0), 40);
+        var arrow = GarageWidgets.Icon(panel.Transform, "Mission Guide Arrow", MissionIcons.Arrow, Alignment.MiddleLeft, new Vector2(30, 0), 40);
+        // It turns about its middle, so that pointing sideways it stays inside the pill.
+        arrow.Rect.Pivot = new Vector2(0.5f, 0.5f);
         arrow.Color = UiTheme.Accent;
         guide.Arrow = arrow.Transform;
         guide.LabelText = GarageWidgets.Caption(panel.Transform, "Mission Guide Label", "", UiTheme.SmallSize - 2, Alignment.UpperLeft, new Vector2(60, -4),

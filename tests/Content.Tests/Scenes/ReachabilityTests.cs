@@ -8,13 +8,17 @@ namespace Content.Tests.Scenes;
 /// <summary>Every button a scene shows when it opens can be clicked: no other widget covers its centre.</summary>
 public class ReachabilityTests
 {
-    public static TheoryData<string> Scenes => new() { GarageScene.Name, CityScene.Name };
+    // The garage with its own car, and with a car for sale on the turntable (its two buy buttons shown).
+    public static TheoryData<string, int> Scenes => new() { { GarageScene.Name, 0 }, { GarageScene.Name, ForSale }, { CityScene.Name, 0 } };
+
+    static readonly int ForSale = Content.Cars.CarLineup.All.ToList().FindIndex(c => c.PriceSecondCurrency > 0);
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void No_shown_button_is_covered_by_another_widget(string scene)
+    public void No_shown_button_is_covered_by_another_widget(string scene, int chosenCar)
     {
         using var kit = new GameKit();
+        kit.Store.SetInt(Game.Data.GarageKeys.ChosenCar, chosenCar);
         kit.Boot();
         kit.Load(scene);
         kit.Step(3);

@@ -175,7 +175,7 @@ static class GarageHud
             () => garage.GoToGameScene(GarageScene.FirstMapLoadingScene), primary: true);
         start.SceneObject.GetComponentInChildren<Text>()!.FontSize = UiTheme.TitleSize;
         // Online play starts from the lobby with the car on screen, as driving does.
-        GarageWidgets.Button(canvas, OnlineButton, "Online", Alignment.LowerRight, new Vector2(-380, RowY), new Vector2(130, 64),
+        GarageWidgets.Button(canvas, OnlineButton, "Online", Alignment.LowerLeft, new Vector2(192, RowY + 2), new Vector2(140, 60),
             () => garage.GoToGameScene(Online.LobbyScene.BuildIndex));
         garage.StartGame = start;
         garage.CarsFuel2 = Gauge(canvas, "Drive Fuel Gauge", Alignment.LowerRight, new Vector2(-20, RowY + 74), new Vector2(210, 8));

@@ -94,7 +94,7 @@ internal sealed unsafe class ProjectorPass : IDisposable
             {
                 ref var item = ref solids[i];
                 // Unlit surfaces (the sky, screens, glowing lamps) take no decal.
-                if (!item.Material.Lit || !Overlap(item.Bounds, c.Bounds)) continue;
+                if (!item.Material.Lit || !Overlap(item.Bounds, c.Bounds) || !ReachesBox(item.Bounds, c.WorldToBox)) continue;
                 Raylib.DrawMesh(item.Part.Mesh, _surface, item.Model);
                 draws++;
             }
@@ -151,6 +151,11 @@ internal sealed unsafe class ProjectorPass : IDisposable
         h = (int)MathF.Ceiling(max.Y) - y;
         return w > 0 && h > 0;
     }
+
+    static readonly BoundingBox UnitBox = new(new Vector3(-0.5f, -0.5f, 0f), new Vector3(0.5f, 0.5f, 1f));
+
+    /// <summary>The piece's bounds, seen from the projector, reach into its box: tighter than the world-aligned test when the box is turned.</summary>
+    static bool ReachesBox(in BoundingBox bounds, in Matrix4x4 worldToBox) => Overlap(Frustum.ToWorld(bounds, worldToBox), UnitBox);
 
     static bool Overlap(in BoundingBox a, in BoundingBox b) =>
         a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;

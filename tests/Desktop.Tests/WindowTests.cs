@@ -201,12 +201,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_projector_lays_its_colour_on_a_lit_wall_inside_its_box_only_once_its_matrix_is_set(bool matrixSet)
+    [InlineData(true, GraphicsQuality.Medium, true)]
+    [InlineData(false, GraphicsQuality.Medium, false)]
+    [InlineData(true, GraphicsQuality.VeryLow, false)]
+    public void A_projector_lays_its_colour_on_a_lit_wall_inside_its_box_once_its_matrix_is_set_above_the_lowest_level(bool matrixSet, int level,
+        bool drawn)
     {
         using var host = NewHost();
         var world = host.World;
+        GraphicsQuality.Of(world).Level = level;
         world.Build(() =>
         {
             LookAlongZ(world);
@@ -230,7 +233,7 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(wall.R, 40, 160);
         Assert.InRange(wall.G, 40, 160);
         var centre = Pixel(shot, 160, 90);
-        if (matrixSet)
+        if (drawn)
         {
             // Three quarters red at half depth, over the grey of the ambient-lit wall.
             Assert.InRange(centre.R, 180, 240);

@@ -5,7 +5,7 @@ using BenchmarkDotNet.Running;
 // Runners of their own, since they measure a drive, a minute or a comparison, not a method: `rooms` runs the room
 // server under load, `figures [car number]` prints a catalogue car's handling figures, and the named comparisons
 // with the bare libraries ("store-ratio", "frame-allocations", "window-frames", "physics-ratio") print both sides;
-// "projector-cost" prints the city's frame at night with the headlamp pools shown and hidden in turns.
+// "projector-cost" prints the city's frame at night with its projectors shown and hidden in turns.
 // Anything else goes to BenchmarkDotNet: every benchmark class in this assembly, picked with --filter.
 switch (args.FirstOrDefault())
 {

@@ -10,9 +10,9 @@ using Vehicles;
 namespace Bench.Ratios;
 
 /// <summary>
-/// What the headlamp pools cost the city at night in rain at the default graphics level: the player's low beams stay
-/// on throughout while the pools are shown and hidden in turns of a few dozen frames, so that a busy neighbour on
-/// the shared machine slows both sides alike. Prints the median frame time, the CPU time per frame and the draw
+/// What the projectors cost the city at night in rain at the default graphics level: the player's low beams stay on
+/// throughout while the headlamp pools and the fuel bays' stains are shown and hidden in turns of a few dozen frames,
+/// so that a busy neighbour on the shared machine slows both sides alike. Prints the median frame time, the CPU time per frame and the draw
 /// calls of each side. Needs a display: run under xvfb-run.
 /// </summary>
 internal static class ProjectorCost
@@ -67,8 +67,8 @@ internal static class ProjectorCost
             host.Load(Content.Scenes.City.CityScene.BuildIndex);
             host.Run();
             int perSide = Turns / 2 * (Turn - Skip);
-            Console.WriteLine($"city at night in rain, level {GraphicsQuality.Medium}, low beams on, pools shown and hidden in turns of {Turn} frames ({Sampling.Load()})");
-            foreach (var (name, side) in new[] { ("pools shown", 0), ("pools hidden", 1) })
+            Console.WriteLine($"city at night in rain, level {GraphicsQuality.Medium}, low beams on, projectors shown and hidden in turns of {Turn} frames ({Sampling.Load()})");
+            foreach (var (name, side) in new[] { ("projectors on", 0), ("projectors off", 1) })
                 Console.WriteLine($"  {name,-13} {Sampling.Median([.. frames[side]]),7:F2} ms/frame  {cpu[side] / perSide,7:F2} cpu ms/frame  {Sampling.Median([.. draws[side]]),5:F0} draws");
         }
         finally
@@ -77,12 +77,11 @@ internal static class ProjectorCost
         }
     }
 
+    // The pools follow the lamps again once their components run; the fuel bays' stains are shown and hidden with them.
     static void ShowPools(World world, bool shown)
     {
-        foreach (var pool in world.FindAll<EffectLightCars>(includeHidden: true))
-        {
-            pool.Enabled = shown;
-            if (!shown && pool.LightEffect is { } projector) projector.Enabled = false;
-        }
+        foreach (var pool in world.FindAll<EffectLightCars>(includeHidden: true)) pool.Enabled = shown;
+        foreach (var projector in world.FindAll<Projector>(includeHidden: true))
+            if (!shown || projector.GetComponent<EffectLightCars>() is null) projector.Enabled = shown;
     }
 }

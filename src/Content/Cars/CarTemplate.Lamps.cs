@@ -74,7 +74,7 @@ public sealed partial class CarTemplate
         float nose = f.NoseZ, tail = f.TailZ;
         // The beams reach well ahead of the bonnet, where the chase camera sees them past the car.
         Pool(matrices, inf, LightPool.LowBeam, new Vector3(0, 0, nose + 7.5f), new Vector2(6f, 14f), BeamPool.Value);
-        Pool(matrices, inf, LightPool.HighBeam, new Vector3(0, 0, nose + 13f), new Vector2(9f, 26f), BeamPool.Value);
+        Pool(matrices, inf, LightPool.HighBeam, new Vector3(0, 0, nose + 13.5f), new Vector2(9f, 26f), BeamPool.Value);
         Pool(matrices, inf, LightPool.FrontFog, new Vector3(0, 0, nose + 3.5f), new Vector2(6f, 5f), WhitePool.Value);
         Pool(matrices, inf, LightPool.RearGlow, new Vector3(0, 0, tail - 1.1f), new Vector2(2.6f, 1.8f), RedGlow.Value);
         foreach (var lamp in d.CarLightColor.HeadLight) LampGlow(lamp);

@@ -38,6 +38,8 @@ public sealed class UiEventSystem : IWorldSystem
     public UiControl? LastClicked { get; private set; }
     /// <summary>A field had the keys this frame, so a key that also ended the edit is not a shortcut.</summary>
     public bool TypingThisFrame { get; private set; }
+    readonly HashSet<Key> _keysUsed = new();
+    int _keysUsedFrame = -1;
     public int LastClickFrame { get; private set; }
 
     public void ReadInput()
@@ -68,16 +70,24 @@ public sealed class UiEventSystem : IWorldSystem
     /// <summary>
     /// A shortcut key's click on <paramref name="button"/>: it goes through only when the button could be clicked by
     /// the pointer at its centre now (shown, interactable, not covered by a dialog or panel), no field is being typed
-    /// in and no list is open.
+    /// in, no list is open, and the key has not clicked another button this frame (a dialog it closes would
+    /// otherwise uncover the next button bound to it).
     /// </summary>
-    public bool PressByKey(Button button)
+    public bool PressByKey(Key key, Button button)
     {
-        if (TypingThisFrame || Focused is not null || OpenDropdown is not null || !button.IsInteractable()) return false;
+        int frameNow = _world.Time.FrameCount;
+        if (_keysUsedFrame != frameNow)
+        {
+            _keysUsed.Clear();
+            _keysUsedFrame = frameNow;
+        }
+        if (_keysUsed.Contains(key) || TypingThisFrame || Focused is not null || OpenDropdown is not null || !button.IsInteractable()) return false;
         var rect = button.Rect;
         var centre = rect.LocalToScreen((rect.LocalMin + rect.LocalMax) / 2f);
         if (UiLayout.Run(_world).HitTest(centre) is not { Interactable: true } hit || ControlFor(hit) != button) return false;
+        _keysUsed.Add(key);
         LastClicked = button;
-        LastClickFrame = _world.Time.FrameCount;
+        LastClickFrame = frameNow;
         button.Click();
         return true;
     }

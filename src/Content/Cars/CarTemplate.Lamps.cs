@@ -31,7 +31,11 @@ public sealed partial class CarTemplate
     static readonly Lazy<Material> BeamPool = new(() =>
         new Material("Beam Pool", new Color(1f, 0.97f, 0.9f, 1f)) { MainTexture = BeamTexture.Value, Blend = BlendMode.Additive, Lit = false });
     static readonly Lazy<Material> RedGlow = new(() => PoolMaterial("Rear Glow", new Color(1f, 0.12f, 0.08f, 0.9f)));
-    /// <summary>The pools are cast from this high above the ground, through a box this deep.</summary>
+    /// <summary>
+    /// The headlamp pools are cast from this high above the ground, through a box this deep, so they reach the bumpers
+    /// and kerbs ahead. The rear glow lies under the chase camera, where a tall box would fill much of the screen: it
+    /// is cast from half the height.
+    /// </summary>
     const float PoolHeight = 0.9f, PoolDepth = 1.5f;
     static int _poolNames;
     static readonly Lazy<SoundClip> Yelp = new(() => SoundClip.Synthesise("Yelp", 1f, t =>
@@ -103,10 +107,11 @@ public sealed partial class CarTemplate
     void Pool(ProjectorMatrix matrices, CarsInf inf, LightPool kind, Vector3 at, Vector2 size, Material material)
     {
         var pools = matrices.Transform;
-        var obj = Child(kind + " Pool", pools, at + new Vector3(0, PoolHeight, 0));
+        float scale = kind == LightPool.RearGlow ? 0.5f : 1f;
+        var obj = Child(kind + " Pool", pools, at + new Vector3(0, PoolHeight * scale, 0));
         // Turned to look down: its depth runs down to the road and its height along the car.
         obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        obj.Transform.LocalScale = new Vector3(size.X, size.Y, PoolDepth);
+        obj.Transform.LocalScale = new Vector3(size.X, size.Y, PoolDepth * scale);
         var projector = obj.AddComponent<Projector>();
         projector.MatrixName = $"Light Pool {Interlocked.Increment(ref _poolNames)}";
         projector.Space = pools;

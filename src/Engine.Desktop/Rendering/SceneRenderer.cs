@@ -220,7 +220,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int s = 0; s < gpu.SubMeshes.Length && s < materials.Length; s++)
             {
                 var material = materials[s];
-                if (material is null) continue;
+                // A blended surface of no alpha adds nothing (a clean car's dust skin, the "no decal" decal): not worth shading.
+                if (material is null || (material.Blend != BlendMode.Opaque && (material.Color.A <= 0f || material.MainTexture?.IsClear == true))) continue;
                 var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
                 foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, bounds, distance, baked);
             }

@@ -20,6 +20,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache _textures = new();
     readonly LitShaders _shaders = new();
     readonly DrawLamps _drawLamps = new();
+    // Built with the first projector a scene shows.
+    ProjectorPass? _projectors;
     readonly ParticleDrawer _particles = new();
     readonly ViewLighting _lighting = new();
     // What surfaces with static lamps baked in still light per pixel: everything but those lamps.
@@ -70,7 +72,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(gpu);
             Raylib.ClearBackground(ToRaylib(world.Render.Background));
             _drawingInto = target;
-            DrawView(world, camera, target.Width / (float)target.Height);
+            DrawView(world, camera, new Vector2(target.Width, target.Height));
             _drawingInto = null;
             Raylib.EndTextureMode();
         }
@@ -80,7 +82,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             _dump = DumpNextFrameTo is { } folder ? new FrameDump(folder) : null;
             DumpNextFrameTo = null;
-            DrawView(world, main, width / (float)height);
+            DrawView(world, main, new Vector2(width, height));
             _dump?.Write();
             _dump?.Dispose();
             _dump = null;
@@ -112,6 +114,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _renderers.Clear();
         _lights.Clear();
         _emitters.Clear();
+        _projectors?.BeginFrame();
         var all = world.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
@@ -130,6 +133,9 @@ public sealed unsafe class SceneRenderer : IDisposable
                 case Light l when l.IsActiveAndEnabled:
                     _lights.Add(l);
                     break;
+                case Projector p when p.IsActiveAndEnabled && p.Material is not null:
+                    (_projectors ??= new ProjectorPass()).Add(p);
+                    break;
                 case ParticleEmitter p when p.IsActiveAndEnabled && p.Particles.Count > 0:
                     _emitters.Add(p);
                     break;
@@ -138,8 +144,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _bakedSurfaces.SetLamps(_lights);
     }
 
-    void DrawView(World world, Camera camera, float aspect)
+    void DrawView(World world, Camera camera, Vector2 size)
     {
+        float aspect = size.X / size.Y;
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
         var view = CameraMatrices.View(eye, rotation);
@@ -161,6 +168,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         DrawOpaque();
+        if (_projectors is not null)
+            DrawCalls += _projectors.Draw(camera, _opaque, view * projection, _frustum, size, _lighting, world, _textures, _frame);
         Rlgl.DisableBackfaceCulling();
         DrawBlended();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -324,6 +333,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
+        _projectors?.Dispose();
         _bakedSurfaces.Dispose();
         _particles.Dispose();
         // The material's shader and textures belong to the caches above; only its map table is ours.

@@ -28,6 +28,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly ViewLighting _unbakedLighting = new();
     readonly BakedSurfaces _bakedSurfaces;
     readonly Frustum _frustum = new();
+    readonly PartMerger _merger = new();
     readonly DrawList _opaque = new(), _blended = new();
     readonly List<Run> _runs = new();
     readonly List<Camera> _cameras = new();
@@ -137,6 +138,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
         _bakedSurfaces.SetLamps(_lights);
+        _merger.Update(_renderers, _frame);
+        foreach (var mesh in _merger.Retired) _meshes.Release(mesh);
+        _merger.Retired.Clear();
     }
 
     void DrawView(World world, Camera camera, float aspect)
@@ -184,7 +188,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var renderer in _renderers)
         {
-            if (!camera.Draws(renderer.SceneObject)) continue;
+            if (!camera.Draws(renderer.SceneObject) || _merger.IsMerged(renderer)) continue;
             var mesh = renderer.Mesh!;
             bool baked = renderer.IsStatic && _bakedSurfaces.HasLamps;
             GpuMesh gpu;
@@ -215,6 +219,22 @@ public sealed unsafe class SceneRenderer : IDisposable
                 var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
                 foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, distance, baked);
             }
+        }
+        AddMergedParts(camera, eye);
+    }
+
+    void AddMergedParts(Camera camera, Vector3 eye)
+    {
+        foreach (var bucket in _merger.Buckets)
+        {
+            if (!camera.DrawsLayer(bucket.Layer)) continue;
+            var toWorld = bucket.Root.LocalToWorld;
+            var bounds = Frustum.ToWorld(bucket.Mesh.Bounds, toWorld);
+            if (!_frustum.Intersects(bounds)) continue;
+            var model = CameraMatrices.ToRaylib(toWorld);
+            float distance = Vector3.DistanceSquared(bounds.Center, eye);
+            var list = bucket.Material.Blend == BlendMode.Opaque ? _opaque : _blended;
+            foreach (var part in _meshes.Get(bucket.Mesh, _frame).SubMeshes[0]) list.Add(part, bucket.Material, model, distance);
         }
     }
 

@@ -21,7 +21,7 @@ public static class StaticBatcher
     /// <returns>The root object of the merged meshes, placed at the world origin.</returns>
     public static SceneObject Combine(World world, IEnumerable<MeshRenderer> renderers, string name = "Static Batch", float cellSize = 0f)
     {
-        var groups = new Dictionary<(Material Material, int CellX, int CellZ), MergedMesh>();
+        var groups = new Dictionary<(Material Material, int CellX, int CellZ), MeshMerger>();
         var order = new List<(Material Material, int CellX, int CellZ)>();
         var merged = new List<MeshRenderer>();
         foreach (var renderer in renderers)
@@ -36,7 +36,7 @@ public static class StaticBatcher
                 var key = (materials[s], cellX, cellZ);
                 if (!groups.TryGetValue(key, out var group))
                 {
-                    group = new MergedMesh();
+                    group = new MeshMerger();
                     groups.Add(key, group);
                     order.Add(key);
                 }
@@ -60,43 +60,4 @@ public static class StaticBatcher
 
     static (int, int) CellOf(Vector3 point, float cellSize) =>
         cellSize > 0 ? ((int)MathF.Floor(point.X / cellSize), (int)MathF.Floor(point.Z / cellSize)) : (0, 0);
-
-    sealed class MergedMesh
-    {
-        readonly List<Vector3> _vertices = new(), _normals = new();
-        readonly List<Vector2> _uvs = new();
-        readonly List<int> _indices = new();
-
-        public void Append(Mesh mesh, int subMesh, Matrix4x4 toWorld)
-        {
-            Matrix4x4.Invert(toWorld, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            // A mirroring scale turns the triangles inside out; swapping two corners keeps them facing outwards.
-            bool mirrored = toWorld.GetDeterminant() < 0;
-            var indices = mesh.SubMeshes[subMesh];
-            var remap = new Dictionary<int, int>();
-            for (int i = 0; i < indices.Length; i += 3)
-            {
-                int a = Add(indices[i]), b = Add(indices[i + 1]), c = Add(indices[i + 2]);
-                _indices.Add(a);
-                _indices.Add(mirrored ? c : b);
-                _indices.Add(mirrored ? b : c);
-            }
-
-            int Add(int source)
-            {
-                if (remap.TryGetValue(source, out var known)) return known;
-                int index = _vertices.Count;
-                _vertices.Add(Vector3.Transform(mesh.Vertices[source], toWorld));
-                var normal = Vector3.TransformNormal(mesh.Normals[source], normalMatrix);
-                _normals.Add(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : normal);
-                _uvs.Add(mesh.Uvs[source]);
-                remap.Add(source, index);
-                return index;
-            }
-        }
-
-        public Mesh ToMesh(string name) =>
-            new(name, _vertices.ToArray(), _normals.ToArray(), _uvs.ToArray(), new[] { _indices.ToArray() });
-    }
 }

@@ -12,7 +12,7 @@ namespace Engine.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Repeats of one mesh piece with one material drawn as one instanced draw from this many on.</summary>
-    const int InstancingThreshold = 3;
+    const int InstancingThreshold = 2;
     const int SweepInterval = 120;
     const int MaxIdleFrames = 600;
 
@@ -215,7 +215,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int s = 0; s < gpu.SubMeshes.Length && s < materials.Length; s++)
             {
                 var material = materials[s];
-                if (material is null) continue;
+                if (material is null || Invisible(material)) continue;
                 var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
                 foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, distance, baked);
             }
@@ -230,13 +230,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!camera.DrawsLayer(bucket.Layer)) continue;
             var toWorld = bucket.Root.LocalToWorld;
             var bounds = Frustum.ToWorld(bucket.Mesh.Bounds, toWorld);
-            if (!_frustum.Intersects(bounds)) continue;
+            if (!_frustum.Intersects(bounds) || Invisible(bucket.Material)) continue;
             var model = CameraMatrices.ToRaylib(toWorld);
             float distance = Vector3.DistanceSquared(bounds.Center, eye);
             var list = bucket.Material.Blend == BlendMode.Opaque ? _opaque : _blended;
             foreach (var part in _meshes.Get(bucket.Mesh, _frame).SubMeshes[0]) list.Add(part, bucket.Material, model, distance);
         }
     }
+
+    /// <summary>A see-through surface at zero opacity (clean dirt) changes no pixel; drawing it would only cost the draw.</summary>
+    static bool Invisible(Material material) => material.Blend == BlendMode.Transparent && material.Color.A <= 0f;
 
     // Repeats of one piece with one material stay together (one instanced draw); the groups go nearest first, so
     // the depth test spares the shading of what is hidden behind them.

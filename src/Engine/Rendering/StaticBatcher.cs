@@ -18,22 +18,35 @@ public static class StaticBatcher
     /// <param name="name">Name of the root object.</param>
     /// <param name="cellSize">When positive, renderers are also grouped by the grid cell (of this edge length, on the
     /// ground plane) their bounds centre falls in, so that the merged meshes stay small enough to be culled.</param>
+    /// <param name="wholeBelowArea">With a cell size, a material whose surfaces add up to less than this many square
+    /// metres is merged whole instead of per cell: it covers little of any view, so cutting it saves little drawing
+    /// and costs a draw per cell. So is every see-through material: it hides nothing, so the order of its cells never
+    /// spares any shading.</param>
+    /// <param name="cellReach">With a cell size, when positive, cells count at most this many from the origin each way:
+    /// what lies further out (a horizon) joins the outermost cell on its side instead of cells of its own, and its
+    /// surfaces, small in any view for being far, do not count towards <paramref name="wholeBelowArea"/>.</param>
     /// <returns>The root object of the merged meshes, placed at the world origin.</returns>
-    public static SceneObject Combine(World world, IEnumerable<MeshRenderer> renderers, string name = "Static Batch", float cellSize = 0f)
+    public static SceneObject Combine(World world, IEnumerable<MeshRenderer> renderers, string name = "Static Batch", float cellSize = 0f,
+        float wholeBelowArea = 0f, int cellReach = 0)
     {
-        var groups = new Dictionary<(Material Material, int CellX, int CellZ), MeshMerger>();
-        var order = new List<(Material Material, int CellX, int CellZ)>();
+        var shown = renderers.Where(r => r.Mesh is not null && r.IsActiveAndEnabled).ToList();
+        var whole = cellSize > 0 && wholeBelowArea > 0
+            ? SmallMaterials(shown.Where(r => !Beyond(Vector3.Transform(r.Mesh!.Bounds.Center, r.Transform.LocalToWorld), cellSize, cellReach)), wholeBelowArea)
+            : null;
+        var groups = new Dictionary<(Material Material, (int, int)? Cell), MeshMerger>();
+        var order = new List<(Material Material, (int, int)? Cell)>();
         var merged = new List<MeshRenderer>();
-        foreach (var renderer in renderers)
+        foreach (var renderer in shown)
         {
-            if (renderer.Mesh is not { } mesh || !renderer.IsActiveAndEnabled) continue;
+            var mesh = renderer.Mesh!;
             var toWorld = renderer.Transform.LocalToWorld;
             var materials = renderer.SharedMaterials;
-            var (cellX, cellZ) = CellOf(Vector3.Transform(mesh.Bounds.Center, toWorld), cellSize);
+            var cell = cellSize > 0 ? CellOf(Vector3.Transform(mesh.Bounds.Center, toWorld), cellSize, cellReach) : ((int, int)?)null;
             bool any = false;
             for (int s = 0; s < mesh.SubMeshes.Count && s < materials.Length; s++)
             {
-                var key = (materials[s], cellX, cellZ);
+                if (materials[s] is not { } material) continue;
+                var key = (material, whole?.Contains(material) == true ? null : cell);
                 if (!groups.TryGetValue(key, out var group))
                 {
                     group = new MeshMerger();
@@ -58,6 +71,41 @@ public static class StaticBatcher
         return root;
     }
 
-    static (int, int) CellOf(Vector3 point, float cellSize) =>
-        cellSize > 0 ? ((int)MathF.Floor(point.X / cellSize), (int)MathF.Floor(point.Z / cellSize)) : (0, 0);
+    static (int, int) CellOf(Vector3 point, float cellSize, int reach)
+    {
+        int x = (int)MathF.Floor(point.X / cellSize), z = (int)MathF.Floor(point.Z / cellSize);
+        return reach > 0 ? (Math.Clamp(x, -reach, reach - 1), Math.Clamp(z, -reach, reach - 1)) : (x, z);
+    }
+
+    static bool Beyond(Vector3 point, float cellSize, int reach)
+    {
+        var (x, z) = CellOf(point, cellSize, 0);
+        return reach > 0 && (x < -reach || x >= reach || z < -reach || z >= reach);
+    }
+
+    static HashSet<Material> SmallMaterials(IEnumerable<MeshRenderer> renderers, float belowArea)
+    {
+        var areas = new Dictionary<Material, float>();
+        foreach (var renderer in renderers)
+        {
+            var mesh = renderer.Mesh!;
+            var toWorld = renderer.Transform.LocalToWorld;
+            var materials = renderer.SharedMaterials;
+            for (int s = 0; s < mesh.SubMeshes.Count && s < materials.Length; s++)
+            {
+                if (materials[s] is not { } material) continue;
+                var indices = mesh.SubMeshes[s];
+                float area = 0f;
+                for (int i = 0; i < indices.Length; i += 3)
+                {
+                    var a = Vector3.Transform(mesh.Vertices[indices[i]], toWorld);
+                    var b = Vector3.Transform(mesh.Vertices[indices[i + 1]], toWorld);
+                    var c = Vector3.Transform(mesh.Vertices[indices[i + 2]], toWorld);
+                    area += Vector3.Cross(b - a, c - a).Length() * 0.5f;
+                }
+                areas[material] = areas.GetValueOrDefault(material) + area;
+            }
+        }
+        return areas.Where(a => a.Value < belowArea || a.Key.Blend != BlendMode.Opaque).Select(a => a.Key).ToHashSet();
+    }
 }

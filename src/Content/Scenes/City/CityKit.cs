@@ -8,13 +8,24 @@ namespace Content.Scenes.City;
 sealed class CityKit
 {
     readonly Dictionary<string, Mesh> _meshes = new();
-    readonly Dictionary<string, Material> _materials = new();
+    readonly Dictionary<string, Material> _materials;
 
-    public CityKit(World world, string rootName = "City Scenery")
+    public CityKit(World world, string rootName = "City Scenery") : this(world, rootName, new CityMaterials(), new Dictionary<string, Material>())
+    {
+    }
+
+    /// <summary>A kit of its own root and random sequence that takes the materials of <paramref name="materialsOf"/>, so that the two merge together.</summary>
+    public CityKit(CityKit materialsOf, string rootName) : this(materialsOf.World, rootName, materialsOf.Materials, materialsOf._materials)
+    {
+    }
+
+    CityKit(World world, string rootName, CityMaterials materials, Dictionary<string, Material> shared)
     {
         World = world;
         Scenery = world.CreateObject(rootName).Transform;
         Furniture = world.CreateObject("Street Furniture").Transform;
+        Materials = materials;
+        _materials = shared;
     }
 
     public World World { get; }
@@ -24,7 +35,7 @@ sealed class CityKit
     public Transform Furniture { get; }
     /// <summary>The lamps' light objects, which the street lights switch on at dusk.</summary>
     public List<SceneObject> LampLights { get; } = new();
-    public CityMaterials Materials { get; } = new();
+    public CityMaterials Materials { get; }
     public RandomSource Random { get; } = new(1404);
 
     public float Between(float min, float max) => Random.Range(min, max);

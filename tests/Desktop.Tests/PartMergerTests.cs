@@ -77,7 +77,7 @@ public class PartMergerTests
     }
 
     [Fact]
-    public void Moving_the_root_rebuilds_nothing_but_a_moving_part_leaves_at_once_and_waits_longer_to_come_back()
+    public void Moving_the_root_or_float_noise_rebuilds_nothing_but_a_moving_part_leaves_at_once_and_waits_longer_each_time_to_come_back()
     {
         var rig = new Rig();
         var still = rig.Part(Vector3.Zero, Paint);
@@ -85,10 +85,22 @@ public class PartMergerTests
         rig.Settle();
         var merged = rig.Bucket(Paint).Mesh;
 
+        // Float noise on a resting part is no move, however long it goes on, while a real move is.
         rig.Root.Transform.Position += new Vector3(0, 0, 5);
-        rig.Run(1);
+        for (int i = 0; i < 3; i++)
+        {
+            needle.Transform.LocalPosition += new Vector3(PartMerger.StillTolerance * 0.3f, 0, 0);
+            rig.Run(1);
+        }
         Assert.Same(merged, rig.Bucket(Paint).Mesh);
         Assert.Empty(rig.Merger.Retired);
+        needle.Transform.LocalPosition += new Vector3(PartMerger.StillTolerance * 0.3f, 0, 0);
+        rig.Run(1);
+        Assert.False(rig.Merger.IsMerged(needle));
+        needle.Transform.LocalPosition = Vector3.UnitX;
+        rig.Run(2 * PartMerger.SettleFrames + 1);
+        rig.Merger.Retired.Clear();
+        merged = rig.Bucket(Paint).Mesh;
 
         needle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
         rig.Run(1);
@@ -97,10 +109,10 @@ public class PartMergerTests
         Assert.Equal(3, rig.Bucket(Paint).Mesh.Vertices.Length);
         Assert.Equal(merged, Assert.Single(rig.Merger.Retired));
 
-        // Having left once, it must keep still twice as long before it joins again.
-        rig.Settle();
+        // Having left twice, it must keep still four times as long before it joins again.
+        rig.Run(4 * PartMerger.SettleFrames - 1);
         Assert.False(rig.Merger.IsMerged(needle));
-        rig.Run(PartMerger.SettleFrames);
+        rig.Run(2);
         Assert.True(rig.Merger.IsMerged(needle));
         Assert.Equal(6, rig.Bucket(Paint).Mesh.Vertices.Length);
     }
@@ -114,6 +126,7 @@ public class PartMergerTests
         { "new material", r => r.SharedMaterials = new[] { Trim } },
         { "material set in place", r => r.SharedMaterials[0] = Trim },
         { "other layer", r => r.SceneObject.Layer = 2 },
+        { "no shadow", r => r.CastsShadows = false },
     };
 
     [Theory]

@@ -2,12 +2,15 @@ using System.Numerics;
 
 namespace Engine.Desktop.Rendering;
 
-/// <summary>One merged mesh of the parts below a <see cref="MergedParts"/> object that share a material and a layer, in that object's space.</summary>
-internal sealed record MergedBucket(Transform Root, Material Material, int Layer, Mesh Mesh);
+/// <summary>
+/// One merged mesh of the parts below a <see cref="MergedParts"/> object that share a material, a layer and whether
+/// they cast shadows, in that object's space.
+/// </summary>
+internal sealed record MergedBucket(Transform Root, Material Material, int Layer, bool CastsShadows, Mesh Mesh);
 
 /// <summary>
 /// Keeps, for each <see cref="MergedParts"/> object, the parts below it that have kept still relative to it merged by
-/// material and layer. A part joins once it has kept still for <see cref="SettleFrames"/> frames and leaves in the frame
+/// material, layer and shadow casting. A part joins once it has kept still for <see cref="SettleFrames"/> frames and leaves in the frame
 /// it moves, changes mesh or material or is no longer shown; the object's merged meshes are then rebuilt before the
 /// frame is drawn. A part that keeps coming back and leaving again waits twice as long each time, so a needle or a
 /// wiper does not have the car rebuilt every few frames. Holds no GPU state: the meshes it drops are listed in
@@ -16,6 +19,11 @@ internal sealed record MergedBucket(Transform Root, Material Material, int Layer
 internal sealed class PartMerger
 {
     public const int SettleFrames = 30;
+    /// <summary>
+    /// Moves this small (a tenth of a millimetre, or as little of a turn) count as keeping still: physics hands a
+    /// resting suspension back with float noise. They are measured from the merged pose, so they never add up.
+    /// </summary>
+    public const float StillTolerance = 1e-4f;
     const int MaxDoublings = 6;
 
     readonly Dictionary<MergedParts, Group> _groups = new(ReferenceEqualityComparer.Instance);
@@ -91,17 +99,27 @@ internal sealed class PartMerger
         public Mesh Mesh = null!;
         public Material?[] Materials = [];
         public int Layer;
+        public bool CastsShadows;
         public Matrix4x4 Relative;
         public int StillSince, SeenFrame, Leaves;
         public bool Merged;
 
         public bool Matches(MeshRenderer renderer, in Matrix4x4 relative)
         {
-            if (!ReferenceEquals(Mesh, renderer.Mesh) || Layer != renderer.SceneObject.Layer || !Relative.Equals(relative)) return false;
+            if (!ReferenceEquals(Mesh, renderer.Mesh) || Layer != renderer.SceneObject.Layer || CastsShadows != renderer.CastsShadows
+                || !Close(Relative, relative)) return false;
             var materials = renderer.SharedMaterials;
             if (materials.Length != Materials.Length) return false;
             for (int i = 0; i < materials.Length; i++)
                 if (!ReferenceEquals(materials[i], Materials[i])) return false;
+            return true;
+        }
+
+        static bool Close(in Matrix4x4 a, in Matrix4x4 b)
+        {
+            for (int r = 0; r < 4; r++)
+                for (int c = 0; c < 4; c++)
+                    if (MathF.Abs(a[r, c] - b[r, c]) > StillTolerance) return false;
             return true;
         }
 
@@ -110,6 +128,7 @@ internal sealed class PartMerger
             Mesh = renderer.Mesh!;
             Materials = (Material?[])renderer.SharedMaterials.Clone();
             Layer = renderer.SceneObject.Layer;
+            CastsShadows = renderer.CastsShadows;
             Relative = relative;
             StillSince = frame;
         }
@@ -169,8 +188,8 @@ internal sealed class PartMerger
         void Rebuild(int frame, List<Mesh> retired)
         {
             Retire(retired);
-            var merging = new Dictionary<(Material, int), MeshMerger>();
-            var order = new List<(Material Material, int Layer)>();
+            var merging = new Dictionary<(Material, int, bool), MeshMerger>();
+            var order = new List<(Material Material, int Layer, bool CastsShadows)>();
             foreach (var part in _parts.Values)
             {
                 part.Merged = part.Merged || part.ReadyToJoin(frame);
@@ -179,7 +198,7 @@ internal sealed class PartMerger
                 {
                     // A sub-mesh without a material is not drawn, merged or not.
                     if (part.Materials[s] is not { } material) continue;
-                    var key = (material, part.Layer);
+                    var key = (material, part.Layer, part.CastsShadows);
                     if (!merging.TryGetValue(key, out var merger))
                     {
                         merging.Add(key, merger = new MeshMerger());
@@ -189,7 +208,7 @@ internal sealed class PartMerger
                 }
             }
             foreach (var key in order)
-                _buckets.Add(new MergedBucket(root, key.Material, key.Layer, merging[key].ToMesh($"{root.Owner.Name} ({key.Material.Name})")));
+                _buckets.Add(new MergedBucket(root, key.Material, key.Layer, key.CastsShadows, merging[key].ToMesh($"{root.Owner.Name} ({key.Material.Name})")));
         }
 
         public void Retire(List<Mesh> retired)

@@ -3,7 +3,7 @@ using Bench.Ratios;
 using BenchmarkDotNet.Running;
 
 // Runners of their own, since they measure a drive, a minute or a comparison, not a method: `rooms` runs the room
-// server under load, `figures [car number]` prints a catalogue car's handling figures, and the named comparisons
+// server under load, `figures [car number]` prints a catalogue car's handling figures, `trial` the garage's measured figures and their cost, and the named comparisons
 // with the bare libraries ("store-ratio", "frame-allocations", "window-frames", "physics-ratio") print both sides.
 // Anything else goes to BenchmarkDotNet: every benchmark class in this assembly, picked with --filter.
 switch (args.FirstOrDefault())
@@ -16,6 +16,9 @@ switch (args.FirstOrDefault())
         return Bench.Rooms.OnlineRoomFrames.Run(args);
     case "figures":
         DrivingFigures.Print(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 0);
+        return 0;
+    case "trial":
+        TrialTimes.Print();
         return 0;
     case "store-ratio":
         StoreFlushRatio.Run();

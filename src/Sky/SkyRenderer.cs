@@ -135,6 +135,7 @@ public sealed class SkyRenderer : Component
         float thickness = 2f / (1f + FogSmoothing) + 4f * FogDensity + 2f * HeightFogDensity * MathF.Pow(low, HeightFogSmoothing + 0.5f);
         render.FogEnabled = true;
         render.FogDensity = thickness / reach;
+        render.FogLimit = far * 0.97f;
         render.FogColor = horizon;
     }
 

@@ -41,7 +41,7 @@ public sealed class BodyDents : Component
         float depth = MathF.Min(MostDepth, LeastDepth + DepthPerDamage * impact.Damage);
         float reach = MathF.Min(MostReach, LeastReach + ReachPerDamage * impact.Damage);
         var centre = _car.RigidBody.WorldCenterOfMass;
-        foreach (var renderer in Bodywork())
+        foreach (var renderer in CarBodywork.Renderers(_car))
         {
             if (renderer.Mesh is not { } mesh) continue;
             var local = renderer.Transform;
@@ -53,21 +53,6 @@ public sealed class BodyDents : Component
             renderer.Mesh = dented;
         }
         Count++;
-    }
-
-    /// <summary>The car's own renderers, less its wheels, which roll on undented.</summary>
-    IEnumerable<MeshRenderer> Bodywork()
-    {
-        var wheels = new[] { _car!.FrontLeftWheel, _car.FrontRightWheel, _car.RearLeftWheel, _car.RearRightWheel }
-            .Select(w => w?.WheelModel?.Transform).Where(t => t is not null).ToArray();
-        return _car.GetComponentsInChildren<MeshRenderer>().Where(r => !wheels.Any(w => Within(r.Transform, w!)));
-    }
-
-    static bool Within(Transform t, Transform ancestor)
-    {
-        for (var at = t; at is not null; at = at.Parent)
-            if (at == ancestor) return true;
-        return false;
     }
 
     static bool Near(BoundingBox bounds, Vector3 point, float reach) =>

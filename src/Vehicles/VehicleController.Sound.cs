@@ -24,6 +24,7 @@ public sealed partial class VehicleController
             MakeChannel("Engine Sound Low Off"));
         World.CreateObject("Crash Feedback", Transform).AddComponent<CrashFeedback>();
         World.CreateObject("Body Dents", Transform).AddComponent<BodyDents>();
+        World.CreateObject("Body Scratches", Transform).AddComponent<BodyScratches>();
     }
 
     EngineSoundChannel MakeChannel(string name)

@@ -33,18 +33,8 @@ public sealed class VehicleLight : Component
         _light ??= GetComponent<Light>();
         if (_light is null) return;
         float bright = DefaultIntensity;
-        bool on = _car is not null && IsLit(_car);
+        bool on = _car is not null && _car.IsLit(Kind);
         _light.Enabled = on;
         _light.Intensity = on ? bright : 0f;
     }
-
-    bool IsLit(VehicleController car) => Kind switch
-    {
-        VehicleLightKind.LowBeam => car.LowBeamHeadlightsOn,
-        VehicleLightKind.HighBeam => car.HighBeamHeadlightsOn,
-        VehicleLightKind.FrontFog => car.FrontFogLightsOn,
-        VehicleLightKind.RearFog => car.RearFogLightsOn,
-        VehicleLightKind.Brake => car.BrakeLightsOn,
-        _ => car.ReverseLightsOn,
-    };
 }

@@ -93,6 +93,15 @@ public sealed class GameKit : IDisposable
     public void Step(int frames = 1, float? dt = null) => Checked(() => Run.Step(frames, dt));
     public void StepSeconds(float seconds) => Checked(() => Run.StepSeconds(seconds));
 
+    /// <summary>Presses a key for one frame and lets it go in the next.</summary>
+    public void Press(Key key)
+    {
+        World.Input.SetKey(key, true);
+        Step();
+        World.Input.SetKey(key, false);
+        Step();
+    }
+
     /// <summary>
     /// Runs frames until <paramref name="condition"/> holds and returns how many it took; fails naming
     /// <paramref name="what"/> when it still does not hold after <paramref name="limit"/> frames.

@@ -98,6 +98,61 @@ public class DamageTests
         Assert.Equal(0, dents.Count);
     }
 
+    /// <summary>Into a long wall at 60 km/h, <paramref name="angle"/> degrees off head-on, with a finely cut shell to mark.</summary>
+    static (VehicleController Car, MeshRenderer Shell, Mesh Unmarked) IntoWall(TestGround ground, float angle)
+    {
+        var car = ground.Car();
+        var shell = car.Transform.Find("Body")!.Owner.AddComponent<MeshRenderer>();
+        shell.Mesh = FineBox(new Vector3(1.8f, 0.6f, 4.2f));
+        var unmarked = shell.Mesh;
+        ground.Run(1f);
+        ground.ReachSpeed(car, 60f);
+        var wall = ground.World.CreateObject("Wall");
+        wall.Transform.Position = car.Transform.Position + new Vector3(0f, 1.5f, 12f);
+        wall.Transform.LocalEulerAngles = new Vector3(0f, angle, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(80f, 3f, 1f);
+        ground.Run(3f);
+        return (car, shell, unmarked);
+    }
+
+    static float DeepestDent(MeshRenderer shell, Mesh unmarked) =>
+        shell.Mesh!.Vertices.Zip(unmarked.Vertices, Vector3.Distance).Max();
+
+    [Fact]
+    public void A_glancing_scrape_scratches_the_flank_it_ran_along_a_head_on_hit_dents_and_a_repair_clears_both()
+    {
+        using var headOnGround = new TestGround();
+        var headOn = IntoWall(headOnGround, 0f);
+        using var glancingGround = new TestGround();
+        var glancing = IntoWall(glancingGround, 75f);
+        var headOnMarks = headOn.Car.GetComponentInChildren<BodyScratches>()!;
+        var glancingMarks = glancing.Car.GetComponentInChildren<BodyScratches>()!;
+
+        Assert.Empty(headOnMarks.Marks);
+        Assert.True(DeepestDent(headOn.Shell, headOn.Unmarked) > 0.05f);
+        Assert.NotEmpty(glancingMarks.Marks);
+        Assert.True(DeepestDent(glancing.Shell, glancing.Unmarked) < 0.5f * DeepestDent(headOn.Shell, headOn.Unmarked));
+        // Sliding nearly along the wall closes on it too slowly to be felt as a knock, and still scrapes the paint.
+        using var slidingGround = new TestGround();
+        var sliding = IntoWall(slidingGround, 85f);
+        Assert.Equal(0f, sliding.Car.Damage);
+        Assert.NotEmpty(sliding.Car.GetComponentInChildren<BodyScratches>()!.Marks);
+        // The marks lie on the shell's flank, hung from the shell so that they move with it, and run along it.
+        var marks = glancingMarks.Marks.Select(m => m.GetComponent<MeshRenderer>()!.Mesh!).ToArray();
+        Assert.All(glancingMarks.Marks, m => Assert.Same(glancing.Shell.Transform, m.Transform.Parent));
+        Assert.All(marks.SelectMany(m => m.Vertices), v => Assert.True(MathF.Abs(v.X) > 0.89f, $"a mark at {v}"));
+        Assert.True(marks.Max(m => m.Bounds.Size.Z) >= 0.35f);
+
+        foreach (var (ground, (car, shell, unmarked)) in new[] { (headOnGround, headOn), (glancingGround, glancing), (slidingGround, sliding) })
+        {
+            car.Repair();
+            ground.Run(0.1f);
+            Assert.Same(unmarked, shell.Mesh);
+            Assert.Empty(car.GetComponentInChildren<BodyScratches>()!.Marks);
+            Assert.Null(shell.Transform.Find(BodyScratches.MarkName));
+        }
+    }
+
     /// <summary>A box whose faces are grids of 10 cm squares.</summary>
     static Mesh FineBox(Vector3 size)
     {

@@ -1,4 +1,5 @@
 using Content.Cars.Bodywork;
+using Content.Cars.Parts;
 using Engine;
 using Vehicles;
 
@@ -61,6 +62,7 @@ public static class CarLineup
         new()
         {
             Name = "Saipa Pride Saba Carburetor", DisplayName = "Pride Saba Carburetor",
+            HeadLamps = HeadLampDesign.OblongAmber, TailLamps = TailLampDesign.ThreeSquares,
             Shape = SmallSaloon with { Height = 1.46f, RoofFront = 0.4f, RoofRear = 0.74f, EndRounding = 0.07f, Crown = 0.02f, PlanTaper = 0.04f },
             IsFree = true,
             BodyColor = new Color(0.92f, 0.92f, 0.9f), GearBoxes = new[] { 0, 1, 3 }, Engines = new[] { 0, 1 },
@@ -69,6 +71,7 @@ public static class CarLineup
         new()
         {
             Name = "Saipa Pride Saba Injector", DisplayName = "Pride Saba Injector",
+            HeadLamps = HeadLampDesign.SoftTwin, TailLamps = TailLampDesign.CornerStack,
             Shape = SmallSaloon with
             {
                 Style = BodyStyle.Hatchback, Length = 3.72f, RoofRear = 0.8f, RearScreenBase = 0.96f, DeckHeight = 0.95f,
@@ -80,12 +83,14 @@ public static class CarLineup
         new()
         {
             Name = "Ikco Samand LX", DisplayName = "Samand LX", Shape = MidSaloon, IsFree = true,
-            BodyColor = new Color(0.55f, 0.58f, 0.62f), FrontLight = 0, Grille = 2, GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 0, 1, 2 },
+            HeadLamps = HeadLampDesign.WideProjector, TailLamps = TailLampDesign.Ribbed,
+            BodyColor = new Color(0.55f, 0.58f, 0.62f), Grille = 2, GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 0, 1, 2 },
             Engine = 1, TopSpeed = 185, FuelCapacity = 60, BadgeHue = 0.33f,
         },
         new()
         {
             Name = "Ikco Samand EL", DisplayName = "Samand EL",
+            HeadLamps = HeadLampDesign.ChromeSplit, TailLamps = TailLampDesign.TallEstate,
             // The estate: the roof runs on almost to the tail and ends in an upright tailgate.
             Shape = MidSaloon with
             {
@@ -98,6 +103,7 @@ public static class CarLineup
         new()
         {
             Name = "Ikco Samand EF7", DisplayName = "Samand EF7",
+            HeadLamps = HeadLampDesign.SlimBrow, TailLamps = TailLampDesign.RingedRounds,
             Shape = MidSaloon with
             {
                 Height = 1.33f, BeltHeight = 0.9f, WindscreenBase = 0.25f, RoofFront = 0.5f, RoofRear = 0.62f,
@@ -110,17 +116,19 @@ public static class CarLineup
         new()
         {
             Name = "Ikco Samand Soren Plus", DisplayName = "Soren Plus",
+            HeadLamps = HeadLampDesign.TripleProjector, TailLamps = TailLampDesign.LShaped,
             Shape = MidSaloon with
             {
                 Length = 4.78f, Wheelbase = 2.74f, Height = 1.49f, RoofFront = 0.41f, RoofRear = 0.64f, RearScreenBase = 0.74f,
                 DeckHeight = 1.03f, TailHeight = 1.0f, RoofWidth = 0.84f, EndRounding = 0.12f,
             },
-            Price = 22000, BodyColor = new Color(0.45f, 0.07f, 0.1f), Rim = 6, Grille = 1, FrontLight = 2, RearLight = 1, Cluster = 1,
+            Price = 22000, BodyColor = new Color(0.45f, 0.07f, 0.1f), Rim = 6, Grille = 1, Cluster = 1,
             GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 1, 2, 3 }, Engine = 2, TopSpeed = 200, FuelCapacity = 60, BadgeHue = 0.45f,
         },
         new()
         {
             Name = "Ikco Dena Plus", DisplayName = "Dena Plus",
+            HeadLamps = HeadLampDesign.LightHook, TailLamps = TailLampDesign.Joined,
             // A wide, high-tailed modern saloon: rounded, a steep tumblehome and a long sloping rear screen.
             Shape = MidSaloon with
             {
@@ -128,13 +136,14 @@ public static class CarLineup
                 DeckHeight = 1.1f, TailHeight = 1.06f, WindscreenBase = 0.25f, RoofFront = 0.45f, RoofRear = 0.62f, RearScreenBase = 0.87f,
                 RoofWidth = 0.72f, EndRounding = 0.24f, Crown = 0.07f, PlanTaper = 0.14f,
             },
-            Price = 30000, PriceSecondCurrency = 60, BodyColor = new Color(0.85f, 0.86f, 0.88f), Rim = 3, FrontLight = 2, Grille = 1,
-            RearLight = 2, Exhaust = 2, Cluster = 2, SteeringWheel = 1, GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 2, 3, 4 }, GearBox = 2, Engine = 3,
+            Price = 30000, PriceSecondCurrency = 60, BodyColor = new Color(0.85f, 0.86f, 0.88f), Rim = 3, Grille = 1,
+            Exhaust = 2, Cluster = 2, SteeringWheel = 1, GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 2, 3, 4 }, GearBox = 2, Engine = 3,
             TopSpeed = 215, FuelCapacity = 55, BadgeHue = 0.5f,
         },
         new()
         {
             Name = "Peugeot 405 GLX", DisplayName = "405 GLX",
+            HeadLamps = HeadLampDesign.LongLow, TailLamps = TailLampDesign.Banded,
             // Low, narrow and square-cut: a long flat bonnet, an upright glasshouse and a short low boot.
             Shape = MidSaloon with
             {
@@ -149,6 +158,7 @@ public static class CarLineup
         new()
         {
             Name = "Tesla Cyber Truck", DisplayName = "Cyber Truck",
+            HeadLamps = HeadLampDesign.HairlineBar, TailLamps = TailLampDesign.HairlineBar,
             Shape = new CarShape
             {
                 Style = BodyStyle.Truck, Length = 5.68f, Width = 2.0f, Height = 1.8f, Wheelbase = 3.63f, FrontOverhang = 0.98f,
@@ -157,13 +167,14 @@ public static class CarLineup
                 RearScreenBase = 0.99f, RoofWidth = 0.72f, PlanTaper = 0.02f, EndRounding = 0.05f, Crown = 0f,
             },
             PriceSecondCurrency = 250, BodyColor = new Color(0.72f, 0.73f, 0.75f), RimsColor = new Color(0.15f, 0.15f, 0.16f),
-            GlassColor = new Color(0.05f, 0.06f, 0.08f, 0.7f), Rim = 5, FrontLight = 3, RearLight = 2, Grille = 3, Exhaust = 0, Cluster = 2,
+            GlassColor = new Color(0.05f, 0.06f, 0.08f, 0.7f), Rim = 5, Grille = 3, Exhaust = 0, Cluster = 2,
             SteeringWheel = 1, GearBoxes = new[] { 4 }, Engines = new[] { 5 }, GearBox = 4, Engine = 5, TopSpeed = 210, FuelCapacity = 90,
             BrakeTorque = 3500, BadgeHue = 0.0f, DriveLayout = DriveLayout.AllWheelDrive,
         },
         new()
         {
             Name = "Peugeot Pars ELX", DisplayName = "Pars ELX",
+            HeadLamps = HeadLampDesign.Wedge, TailLamps = TailLampDesign.Banner,
             // The 405 grown up: a wedge nose, a taller cabin set back and a high, long boot.
             Shape = MidSaloon with
             {
@@ -171,7 +182,7 @@ public static class CarLineup
                 BonnetHeight = 0.88f, DeckHeight = 1.04f, TailHeight = 1.02f, WindscreenBase = 0.32f, RoofFront = 0.47f, RoofRear = 0.66f,
                 RearScreenBase = 0.74f, RoofWidth = 0.84f, EndRounding = 0.11f, Crown = 0.035f,
             },
-            Price = 15000, PriceSecondCurrency = 30, BodyColor = new Color(0.62f, 0.6f, 0.55f), Rim = 1, FrontLight = 2, RearLight = 2, Grille = 0,
+            Price = 15000, PriceSecondCurrency = 30, BodyColor = new Color(0.62f, 0.6f, 0.55f), Rim = 1, Grille = 0,
             GearBoxes = new[] { 0, 1, 2, 3 }, Engines = new[] { 1, 2 }, Engine = 1, TopSpeed = 190, FuelCapacity = 70, BadgeHue = 0.15f,
             DriveLayout = DriveLayout.FrontWheelDrive,
         },

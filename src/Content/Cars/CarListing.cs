@@ -1,4 +1,5 @@
 using Content.Cars.Bodywork;
+using Content.Cars.Parts;
 using Engine;
 using Vehicles;
 
@@ -13,6 +14,9 @@ public sealed record CarListing
     public required string Name { get; init; }
     public required string DisplayName { get; init; }
     public required CarShape Shape { get; init; }
+    /// <summary>The car's own factory lamps, front and back: with the body, what tells it from the others.</summary>
+    public required HeadLampDesign HeadLamps { get; init; }
+    public required TailLampDesign TailLamps { get; init; }
     public int Price { get; init; }
     public int PriceSecondCurrency { get; init; }
     public bool IsFree { get; init; }
@@ -26,8 +30,8 @@ public sealed record CarListing
 
     // Factory-fitted options, as option numbers.
     public int Rim { get; init; }
-    public int FrontLight { get; init; }
-    public int RearLight { get; init; }
+    public int FrontLight { get; init; } = Parts.FrontParts.StockHeadLamps;
+    public int RearLight { get; init; } = Parts.RearParts.StockTailLamps;
     public int Grille { get; init; }
     public int Spoiler { get; init; }
     public int Exhaust { get; init; }

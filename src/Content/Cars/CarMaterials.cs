@@ -16,6 +16,8 @@ public static class CarMaterials
     public static readonly Material HeadLens = Lens("Head Lamp Lens", new Color(0.92f, 0.94f, 1f), new Color(0.7f, 0.72f, 0.75f));
     public static readonly Material FogLens = Lens("Fog Lamp Lens", new Color(1f, 0.95f, 0.72f), new Color(0.55f, 0.5f, 0.3f));
     public static readonly Material TailLens = Lens("Tail Lamp Lens", new Color(0.85f, 0.06f, 0.05f), new Color(0.5f, 0.02f, 0.02f));
+    /// <summary>The tail lamps' glass while the brakes are on.</summary>
+    public static readonly Material BrakingLens = Lens("Brake Lamp Lens", new Color(1f, 0.22f, 0.16f), new Color(1f, 0.1f, 0.06f));
     public static readonly Material IndicatorLens = Lens("Indicator Lens", new Color(1f, 0.55f, 0.05f), new Color(0.55f, 0.27f, 0.02f));
     public static readonly Material BeaconRed = Lens("Beacon Red", new Color(1f, 0.1f, 0.08f), new Color(0.7f, 0.05f, 0.04f));
     public static readonly Material BeaconBlue = Lens("Beacon Blue", new Color(0.1f, 0.3f, 1f), new Color(0.05f, 0.15f, 0.7f));

@@ -12,7 +12,7 @@ namespace Content.Cars;
 /// </summary>
 public sealed class CarModel
 {
-    public CarModel(CarShape shape, string name)
+    public CarModel(CarShape shape, string name, HeadLampDesign headLamps, TailLampDesign tailLamps)
     {
         Shape = shape;
         Frame = new CarFrame(shape);
@@ -29,8 +29,8 @@ public sealed class CarModel
             [CarPart.SeparJelo] = FrontParts.Bumpers(f, name),
             [CarPart.SeparAqabe] = RearParts.Bumpers(f, name),
             [CarPart.JeloPangere] = FrontParts.Grilles(f, name),
-            [CarPart.FrontLight] = FrontParts.HeadLamps(f, name),
-            [CarPart.RearLight] = RearParts.TailLamps(f, name),
+            [CarPart.FrontLight] = FrontParts.HeadLamps(f, name, headLamps),
+            [CarPart.RearLight] = RearParts.TailLamps(f, name, tailLamps),
             [CarPart.DoorsMirrors] = SideParts.DoorMirrors(f, name),
             [CarPart.SportPoliceLight] = RoofParts.LightBars(f, name),
             [CarPart.BokselBand] = BootParts.SpeakerBoxes(f, name),

@@ -121,6 +121,8 @@ public sealed partial class CarTemplate
 
     static Material MirrorGlass(Texture view) => new($"{view.Name} Glass", Color.White) { MainTexture = view, Lit = false };
 
+    const float InsideViewPitch = 16f;
+
     void BuildCameraTargets(Transform root, CarsInf inf)
     {
         var holder = Child("Camera Targets", root);
@@ -134,6 +136,8 @@ public sealed partial class CarTemplate
         holder.AddComponent<CarsCameraCustomize>().CameraCustomize = targets;
 
         var driver = Child("Driver View", holder.Transform, _model.Frame.DriverEye).Transform;
+        // Tipped down so the dashboard and the wheel are in view above the garage's bottom bar, not only the bonnet.
+        driver.LocalEulerAngles = new Vector3(InsideViewPitch, 0f, 0f);
         Transform T(CameraAnchor a) => targets[(int)a];
         inf.CamTransforms = new CamTransforms
         {

@@ -47,11 +47,18 @@ public sealed partial class CarTemplate
             foreach (var lamp in lamps) lamp.SceneObject.AddComponent<VehicleLight>().Kind = kind;
 
         var lights = root.Find("Lights") ?? Child("Lights", root).Transform;
-        foreach (var brake in Pair(lights, "BrakeLight", RearParts.TailLamp(f) + new Vector3(0, 0, -0.08f), LightKind.Point, 0.9f, 3f, 0f))
+        foreach (var brake in Pair(lights, "BrakeLight", TailLampDesigns.BrakeLamp(f, _listing.TailLamps) + new Vector3(0, 0, -0.08f), LightKind.Point, 0.9f, 3f, 0f))
         {
             brake.Color = new Color(1f, 0.1f, 0.06f);
             brake.SceneObject.AddComponent<VehicleLight>().Kind = VehicleLightKind.Brake;
         }
+
+        // The tail lamps' glass of every option brightens with the brakes, the lamps shown and those in reserve alike.
+        var braking = lights.Owner.AddComponent<LampLenses>();
+        braking.Kind = VehicleLightKind.Brake;
+        braking.Lit = CarMaterials.BrakingLens;
+        foreach (var lamp in d.RearLight.SelectMany(o => o.Light))
+            if (lamp.GetComponent<MeshRenderer>() is { } glass) braking.Add(glass, CarMaterials.TailLens);
 
         var pools = Child("Light Pools", root).Transform;
         float nose = f.NoseZ, tail = f.TailZ;

@@ -9,7 +9,7 @@ internal sealed unsafe class LitShader : IDisposable
     readonly int _baseColor, _emission, _uvTransform, _flipV, _textured, _shininess, _specularStrength, _metallic, _lit, _blendKind, _fogged;
     readonly int _cameraPosition, _ambient, _sunDirection, _sunColor, _pointCount;
     readonly int _pointPosition, _pointColor, _pointRange, _spotDirection, _spotCosine;
-    readonly int _fogEnabled, _fogColor, _fogDensity;
+    readonly int _fogEnabled, _fogColor, _fogDensity, _fogLimit;
     Material? _lastMaterial;
     int _lastFlip = -1, _lastTextured = -1;
 
@@ -43,6 +43,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogEnabled = Location("fogEnabled");
         _fogColor = Location("fogColor");
         _fogDensity = Location("fogDensity");
+        _fogLimit = Location("fogLimit");
     }
 
     public Shader Shader { get; }
@@ -66,6 +67,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogEnabled, render.FogEnabled ? 1 : 0, ShaderUniformDataType.Int);
         Set(_fogColor, Rgb(render.FogColor));
         Raylib.SetShaderValue(Shader, _fogDensity, MathF.Max(render.FogDensity, 0f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _fogLimit, float.IsFinite(render.FogLimit) ? MathF.Max(render.FogLimit, 1f) : 1e9f, ShaderUniformDataType.Float);
         _lastMaterial = null;
         _lastFlip = -1;
         _lastTextured = -1;

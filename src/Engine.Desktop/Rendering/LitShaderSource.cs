@@ -90,6 +90,7 @@ internal static class LitShaderSource
         uniform int fogEnabled;
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform float fogLimit;         // everything is fogged by here
 
         out vec4 finalColor;
 
@@ -154,7 +155,8 @@ internal static class LitShaderSource
 
             if (fogEnabled == 1 && fogged == 1)
             {
-                float kept = exp(-fogDensity * distance);
+                // The last quarter before the limit fades out what the density leaves, so the far edge never cuts a shape.
+                float kept = exp(-fogDensity * distance) * clamp((fogLimit - distance) / (0.25 * fogLimit), 0.0, 1.0);
                 color = blendKind == 2 ? color * kept : mix(fogColor, color, kept);
             }
             finalColor = vec4(color, blendKind == 0 ? 1.0 : surface.a);

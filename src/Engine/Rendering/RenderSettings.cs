@@ -7,6 +7,8 @@ public sealed class RenderSettings
     public bool FogEnabled { get; set; }
     public Color FogColor { get; set; } = new(0.7f, 0.75f, 0.8f);
     public float FogDensity { get; set; } = 0.01f;
+    /// <summary>Distance by which the fog hides everything, whatever its density; infinite leaves it to the density.</summary>
+    public float FogLimit { get; set; } = float.PositiveInfinity;
     public Color Background { get; set; } = new(0.12f, 0.13f, 0.16f);
 
     internal void Reset()
@@ -16,6 +18,7 @@ public sealed class RenderSettings
         FogEnabled = fresh.FogEnabled;
         FogColor = fresh.FogColor;
         FogDensity = fresh.FogDensity;
+        FogLimit = fresh.FogLimit;
         Background = fresh.Background;
     }
 }

@@ -36,6 +36,10 @@ public sealed class UiEventSystem : IWorldSystem
     public Dropdown? OpenDropdown { get; internal set; }
     /// <summary>The last control that was pressed and released over itself, and the frame it happened in.</summary>
     public UiControl? LastClicked { get; private set; }
+    /// <summary>A field had the keys this frame, so a key that also ended the edit is not a shortcut.</summary>
+    public bool TypingThisFrame { get; private set; }
+    readonly HashSet<Key> _keysUsed = new();
+    int _keysUsedFrame = -1;
     public int LastClickFrame { get; private set; }
 
     public void ReadInput()
@@ -58,8 +62,34 @@ public sealed class UiEventSystem : IWorldSystem
         if (input.ScrollDelta != 0 && hit is { Interactable: true } over && ScrollViewAt(over.Element.SceneObject) is { } view && view.IsInteractable())
             view.Wheel(input.ScrollDelta);
 
-        if (Focused is not null) Keys(input);
+        TypingThisFrame = Focused is not null;
+        if (TypingThisFrame) Keys(input);
         PointerOverUi = hit is not null || option >= 0 || _dragging is not null || _pressOnUi;
+    }
+
+    /// <summary>
+    /// A shortcut key's click on <paramref name="button"/>: it goes through only when the button could be clicked by
+    /// the pointer at its centre now (shown, interactable, not covered by a dialog or panel), no field is being typed
+    /// in, no list is open, and the key has not clicked another button this frame (a dialog it closes would
+    /// otherwise uncover the next button bound to it).
+    /// </summary>
+    public bool PressByKey(Key key, Button button)
+    {
+        int frameNow = _world.Time.FrameCount;
+        if (_keysUsedFrame != frameNow)
+        {
+            _keysUsed.Clear();
+            _keysUsedFrame = frameNow;
+        }
+        if (_keysUsed.Contains(key) || TypingThisFrame || Focused is not null || OpenDropdown is not null || !button.IsInteractable()) return false;
+        var rect = button.Rect;
+        var centre = rect.LocalToScreen((rect.LocalMin + rect.LocalMax) / 2f);
+        if (UiLayout.Run(_world).HitTest(centre) is not { Interactable: true } hit || ControlFor(hit) != button) return false;
+        _keysUsed.Add(key);
+        LastClicked = button;
+        LastClickFrame = frameNow;
+        button.Click();
+        return true;
     }
 
     void Press(Vector2 pointer, UiDrawItem? hit, int option)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Engine;
 using Game.Data;
 
@@ -20,10 +19,8 @@ public sealed partial class CarsSetting
     IEnumerator CheckBarsOff()
     {
         yield return Wait.EndOfFrame;
-        if (ShownCar?.Car is not { } car) yield break;
-        SetText(SpeedText, car.MaxSpeed.ToString(CultureInfo.CurrentCulture));
-        SetText(rpmText, car.MaxEngineRpm.ToString(CultureInfo.CurrentCulture));
-        SetText(BrakeText, car.BrakeTorque.ToString(CultureInfo.CurrentCulture));
+        if (ShownCar?.Car is null) yield break;
+        MeasureCarouselFigures();
         RefreshTuningShop();
         CheckShowFuelCars();
     }

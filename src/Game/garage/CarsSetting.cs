@@ -76,9 +76,6 @@ public sealed partial class CarsSetting : BalanceController, IOwnershipScreen
     public Slider? CarsSteeringWheelSets;
     public SceneObject? ScreenshotPanel;
     public SceneObject? ScreenshotOnPanel;
-    public Text? SpeedText;
-    public Text? rpmText;
-    public Text? BrakeText;
     public Slider? CarsFuel;
     public Slider? CarsFuel2;
     public Text? CarsFuelText;
@@ -116,7 +113,11 @@ public sealed partial class CarsSetting : BalanceController, IOwnershipScreen
         StartedUp = true;
     }
 
-    protected override void OnUpdate() => ShowPendingCar();
+    protected override void OnUpdate()
+    {
+        ShowPendingCar();
+        DriveCarouselTrial();
+    }
 
     public void PlaySoundClick() => Click?.Play();
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Storage;
 using Vehicles;
 
 namespace Game.Scenes;
@@ -41,10 +42,34 @@ public abstract class SettingsPanel : Component
     public void SetMedGrafic() => GraphicsQuality.Of(World).Level = GraphicsQuality.Medium;
     public void SetHighGrafic() => GraphicsQuality.Of(World).Level = GraphicsQuality.High;
 
+    /// <summary>The choices the panels' rows show as chosen.</summary>
+    public int ChosenController => (int)Input.InputMode;
+    public int ChosenStyle => (int)Input.MobileStyle;
+    public int ChosenGraphics => GraphicsQuality.Of(World).Level;
+
+    /// <summary>A stored choice, 0 when never made, -1 (none) when the stored value cannot be read.</summary>
+    public int StoredChoice(string key)
+    {
+        try { return World.Store.GetInt(key); }
+        catch (UnreadableSettingException) { return -1; }
+    }
+
     public void OpenContorollerPanel() => Open(0);
     public void OpenGraficPanel() => Open(1);
 
     public void CloseAllPanel() => Open(-1);
+
+    /// <summary>The index of the sub-panel on show, or -1.</summary>
+    public int OpenPage
+    {
+        get
+        {
+            var panels = SubPanels;
+            for (int i = 0; i < panels.Count; i++)
+                if (panels[i] is { ActiveSelf: true }) return i;
+            return -1;
+        }
+    }
 
     /// <summary>Shows sub-panel <paramref name="index"/> and hides the others; -1 hides them all.</summary>
     protected void Open(int index)

@@ -155,6 +155,8 @@ public class StoredChoiceTests
             int options = OptionCount(car, part);
             int last = options - 1;
             if (part == CarPart.Egzoz) while (last > 0 && car.carDetailes.Exhaust[last].Egzoz.All(o => o is null)) last--;
+            // The factory's own choice may be the last one (the lamps); take the one before it.
+            if (last == car.Selection(part)) last--;
             kit.World.DestroyImmediate(car.SceneObject);
             if (last > 0 && !car.carDetailes.AutoDestroyMoreCustomizeObjects) return (n, last);
         }

@@ -3,6 +3,7 @@ using Content.Scenes.City;
 using Engine;
 using Game.Equipment;
 using TestKit;
+using Vehicles;
 
 namespace Game.Tests.Equipment;
 
@@ -72,6 +73,35 @@ public class ServiceStationTests
         Assert.Equal(0f, city.Car.Damage);
         Place(city, CityServices.RepairShop + new Vector3(0, 0, 40f));
         city.Kit.StepUntil("the repair panel to close", () => !shop.RP.ActiveSelf, 30);
+    }
+
+    [Fact]
+    public void A_scrape_along_a_wall_scratches_the_paint_without_denting_and_the_repair_shop_clears_scratches_and_dents()
+    {
+        using var city = new ServiceWorld();
+        var car = city.Car;
+        var marks = car.GetComponentInChildren<BodyScratches>()!;
+        Place(city, CityServices.RepairShop);
+        city.Kit.StepSeconds(0.5f);
+        var wall = city.World.CreateObject("Wall");
+        wall.Transform.Position = car.Transform.Position + car.Transform.Right * 1.2f + car.Transform.Forward * 3f + new Vector3(0, 1f, 0);
+        wall.Transform.Rotation = car.Transform.Rotation;
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 2f, 12f);
+        car.RigidBody.Velocity = car.Transform.Forward * 15f + car.Transform.Right * 3f;
+        city.Kit.StepUntil("the scrape", () => marks.Marks.Count > 0, 60);
+        Assert.Equal(0f, car.Damage);
+        var paint = city.Scene.LastCreateCar!.GetComponent<Game.Car.CarsInf>()!.carDetailes.BodyParts;
+        Assert.Contains(marks.Marks, m => paint.Any(panel => panel.Transform == m.Transform.Parent));
+
+        Crash(city);
+        Assert.True(car.GetComponentInChildren<BodyDents>()!.Count > 0);
+        Place(city, CityServices.RepairShop);
+        city.Kit.StepUntil("the repair panel", () => city.World.FindFirst<Car_Repair_Station>()!.RP!.ActiveSelf, 30);
+        Assert.True(city.Kit.Click(CityServicePanels.RepairButton));
+        city.Kit.Step();
+        Assert.Empty(marks.Marks);
+        Assert.Equal(0, car.GetComponentInChildren<BodyDents>()!.Count);
+        Assert.DoesNotContain(city.Scene.LastCreateCar!.SelfAndDescendants(), o => o.Name == BodyScratches.MarkName);
     }
 
     [Fact]

@@ -59,13 +59,12 @@ public class FuelViewTests
     {
         using var garage = new GarageWorld();
         var cs = garage.Start();
-        garage.WaitForOverlay();
+        garage.StepUntil("the first car's figures", () => garage.TextOf(cs.CarouselPower) != CarsSetting.MeasuringText);
         cs.SelectCar(2);
         garage.Step();
         var car = cs.ShownCar!.Car!;
-        Assert.Equal(car.MaxSpeed.ToString(), garage.TextOf(cs.SpeedText));
-        Assert.Equal(car.MaxEngineRpm.ToString(), garage.TextOf(cs.rpmText));
-        Assert.Equal(car.BrakeTorque.ToString(), garage.TextOf(cs.BrakeText));
+        // The last car's figures do not linger while the new car's are measured.
+        Assert.Equal(CarsSetting.MeasuringText, garage.TextOf(cs.CarouselPower));
         Assert.Equal(car.FuelLevel / car.FuelCapacity, cs.CarsFuel!.Value, 5);
     }
 }

@@ -31,14 +31,7 @@ sealed class CityWorld : IDisposable
 
     public bool Click(string name) => _kit.Click(name);
 
-    /// <summary>Presses a key for one frame and lets it go in the next.</summary>
-    public void Press(Key key)
-    {
-        World.Input.SetKey(key, true);
-        Step();
-        World.Input.SetKey(key, false);
-        Step();
-    }
+    public void Press(Key key) => _kit.Press(key);
 
     public bool Shown(string name) => World.Find(name) is not null;
 

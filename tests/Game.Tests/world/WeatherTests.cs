@@ -65,6 +65,23 @@ public class WeatherTests
         Assert.Equal(grip, RoadConditions.Of(rig.World).GripFactor);
     }
 
+    [Theory]
+    [InlineData(150f)]
+    [InlineData(500f)]
+    public void The_fog_hides_everything_before_the_far_edge_whatever_the_weather(float far)
+    {
+        using var rig = new CityWorld();
+        rig.Start();
+        var camera = Camera.Main(rig.World)!;
+        camera.FarClip = far;
+        foreach (var weather in new Action[] { rig.World.FindFirst<Abohava>()!.Oftabi, rig.World.FindFirst<Abohava>()!.Barons })
+        {
+            weather();
+            rig.Step(3);
+            Assert.InRange(rig.World.Render.FogLimit, 0.9f * far, far);
+        }
+    }
+
     [Fact]
     public void Rain_lowers_the_grip_each_tyre_feels_on_the_same_road()
     {

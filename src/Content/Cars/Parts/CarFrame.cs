@@ -77,6 +77,8 @@ public sealed class CarFrame
 
     /// <summary>Height of the nose face's middle, where lamps and grille sit.</summary>
     public float NoseLampY => NoseTop - Shape.EndRounding * 0.6f - 0.05f;
+    /// <summary>Height of the head lamps: the middle of the nose face, but never down in the bumper of a low, round nose.</summary>
+    public float HeadLampY => MathF.Max(NoseLampY, NoseBottom + 0.27f);
     public float TailLampY => TailTop - Shape.EndRounding * 0.6f - 0.06f;
 
     /// <summary>Top of the body surface at a lengthwise position, cabin included.</summary>
@@ -105,6 +107,38 @@ public sealed class CarFrame
             float z = Shape.FrontAxleZ - Shape.ArchRadius * 0.55f;
             return new Vector3(Profile.HalfWidth(z), Profile.LowerTopY(z) - Shape.Crown - 0.14f, z);
         }
+    }
+
+    /// <summary>
+    /// Lengthwise position of the body's skin at the nose (or the tail) at a point across and up its face: the end
+    /// face itself where it is flat, further in where the rounding of the ends has pulled the body back.
+    /// </summary>
+    public float EndSurfaceZ(bool tail, float x, float y)
+    {
+        float end = tail ? TailZ : NoseZ, inwards = tail ? 1f : -1f;
+        // Only the rounding moves the skin; further in, a wheel arch would cut the section from below.
+        float outer = end, inner = end + inwards * (Shape.EndRounding + 0.02f);
+        if (Encloses(outer, x, y)) return outer;
+        if (!Encloses(inner, x, y)) return inner;
+        for (int i = 0; i < 20; i++)
+        {
+            float mid = (outer + inner) / 2;
+            if (Encloses(mid, x, y)) inner = mid;
+            else outer = mid;
+        }
+        return inner;
+    }
+
+    /// <summary>Whether the cross-section at z (as the section builder pulls it in towards the ends) holds the point.</summary>
+    bool Encloses(float z, float x, float y)
+    {
+        var p = Profile;
+        float hw = p.HalfWidth(z), top = p.LowerTopY(z), bottom = p.SideBottomY(z), d = p.EndInset(z);
+        float centre = (top + bottom) / 2, half = MathF.Max(0.05f, (top - bottom) / 2);
+        float sx = MathF.Max(0.05f, (hw - d) / hw), sy = MathF.Max(0.05f, (half - d) / half);
+        float u = MathF.Min(1f, MathF.Abs(x) / (hw * sx));
+        float crowned = top - Shape.Crown * u * u;
+        return MathF.Abs(x) <= hw * sx && y <= centre + (crowned - centre) * sy && y >= centre - half * sy;
     }
 
     static float Lerp(float a, float b, float t) => a + (b - a) * t;

@@ -10,7 +10,7 @@ public static class FrontParts
     public static Vector3 FogLamp(CarFrame f) => new(f.NoseHalfWidth - 0.17f, f.NoseBottom + 0.09f, f.NoseZ + 0.03f);
 
     /// <summary>Where the right-hand head lamp shines from.</summary>
-    public static Vector3 HeadLamp(CarFrame f) => new(f.NoseHalfWidth - 0.2f, f.NoseLampY, f.NoseZ + 0.02f);
+    public static Vector3 HeadLamp(CarFrame f) => new(f.NoseHalfWidth - 0.2f, f.HeadLampY, f.NoseZ + 0.02f);
 
     public static PartOption[] Bumpers(CarFrame f, string car)
     {
@@ -80,7 +80,14 @@ public static class FrontParts
         };
     }
 
-    public static PartOption[] HeadLamps(CarFrame f, string car)
+    /// <summary>The car's own factory head lamps first, then the lamps the shop offers every car.</summary>
+    /// <summary>
+    /// The car's own head lamps come last: saves number the lamp options they own and show, and the four shop lamps
+    /// were there first.
+    /// </summary>
+    public const int StockHeadLamps = 4;
+
+    public static PartOption[] HeadLamps(CarFrame f, string car, HeadLampDesign stock)
     {
         var lamp = HeadLamp(f);
         float z = f.NoseZ - 0.035f;
@@ -115,6 +122,7 @@ public static class FrontParts
             PartOption.Single("Head Lamps Round", round.Build($"{car} Head Lamps Round")),
             PartOption.Single("Head Lamps Slim", slim.Build($"{car} Head Lamps Slim")),
             PartOption.Single("Head Lamps Light Bar", bar.Build($"{car} Head Lamps Light Bar")),
+            PartOption.Single("Head Lamps Stock", HeadLampDesigns.Build(f, stock, $"{car} Head Lamps Stock")),
         };
     }
 

@@ -46,7 +46,11 @@ public static class RearParts
         };
     }
 
-    public static PartOption[] TailLamps(CarFrame f, string car)
+    /// <summary>The car's own factory tail lamps first, then the lamps the shop offers every car.</summary>
+    /// <summary>The car's own tail lamps come last, after the three the shop sold first, so saved lamp numbers keep their lamps.</summary>
+    public const int StockTailLamps = 3;
+
+    public static PartOption[] TailLamps(CarFrame f, string car, TailLampDesign stock)
     {
         var lamp = TailLamp(f);
         float z = f.TailZ + 0.035f;
@@ -70,6 +74,7 @@ public static class RearParts
             Pair("Tail Lamps Light Strip", x => new PartBuilder()
                 .Add(TailLens, Shapes.Block(new Vector3(x * (lamp.X + 0.15f) / 2, lamp.Y + 0.02f, z - 0.035f), new Vector3(lamp.X + 0.15f, 0.03f, 0.02f), 0.008f))
                 .Add(Trim, Shapes.Block(new Vector3(x * (lamp.X + 0.15f) / 2, lamp.Y + 0.02f, z - 0.01f), new Vector3(lamp.X + 0.17f, 0.05f, 0.04f), 0.015f))),
+            TailLampDesigns.Build(f, stock, car, "Tail Lamps Stock"),
         };
     }
 

@@ -7,6 +7,8 @@ namespace Content.Scenes.CarGallery;
 public static class CarGalleryScene
 {
     public const string Name = "CarGallery";
+    /// <summary>Where the gallery camera stands, looking at the middle of the stage.</summary>
+    public static readonly Vector3 CameraAt = new(5.2f, 2.3f, 6.4f);
 
     public static void Build(World world)
     {
@@ -15,7 +17,7 @@ public static class CarGalleryScene
 
         var camera = world.CreateObject("Main Camera");
         camera.AddComponent<Camera>().FieldOfView = 40f;
-        camera.Transform.Position = new Vector3(5.2f, 2.3f, 6.4f);
+        camera.Transform.Position = CameraAt;
         camera.Transform.LookAt(new Vector3(0, 0.6f, 0));
 
         var sun = world.CreateObject("Sun");

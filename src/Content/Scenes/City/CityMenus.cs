@@ -37,8 +37,9 @@ public static class CityMenus
             GarageWidgets.Caption(card.Transform, $"Legend Action {i}", action, UiTheme.SmallSize, Alignment.UpperLeft, new Vector2(250, y),
                 new Vector2(340, RowHeight));
         }
-        GarageWidgets.Button(card.Transform, "Key Legend Close", "Got it", Alignment.LowerCenter, new Vector2(0, 18), new Vector2(200, 48),
+        var gotIt = GarageWidgets.Button(card.Transform, "Key Legend Close", "Got it", Alignment.LowerCenter, new Vector2(0, 18), new Vector2(200, 48),
             legend.Close, primary: true);
+        card.SceneObject.AddComponent<KeyShortcuts>().Bind(Key.Enter, GamepadButton.South, gotIt);
         return card.SceneObject;
     }
 

@@ -19,7 +19,8 @@ public sealed class CityServicePanels
     public const string WashButton = "Wash Button";
     public const string RepairButton = "Repair Button";
     static readonly Vector2 Size = new(330, 210);
-    static readonly Vector2 At = new(-24, 70);
+    // Below the minimap and above the horn and smoke buttons, so neither covers a panel.
+    static readonly Vector2 At = new(-24, -56);
 
     readonly Transform _canvas;
 

@@ -37,8 +37,7 @@ public static class CitySettingsPanel
 
         string[] tabs = ["Controls", "Graphics", "Camera", "City"];
         Action[] opens = [settings.OpenContorollerPanel, settings.OpenGraficPanel, settings.OpenCameraPanel, settings.OpenCityPanel];
-        for (int i = 0; i < tabs.Length; i++)
-            GarageWidgets.Button(t, tabs[i] + " Tab", tabs[i], Alignment.UpperLeft, new Vector2(20 + 150 * i, -20), new Vector2(140, 46), opens[i]);
+        SettingsPages.Tabs(t, settings, tabs, opens);
         GarageWidgets.Button(t, "Settings Close", "Close", Alignment.UpperRight, new Vector2(-20, -20), new Vector2(110, 46), () => root.SceneObject.SetActive(false));
 
         settings.ContorollerPanel = SettingsPages.Controls(t, settings);
@@ -88,11 +87,11 @@ public static class CitySettingsPanel
         s.OnCloud.SetActive(false);
 
         var weather = sky.Weather.SceneObject.GetComponent<Abohava>()!;
-        SettingsPages.Choice(t, "Weather", 1, ("Sun", weather.Oftabi), ("Rain", weather.Barons), ("Snow", weather.Barfs));
-        SettingsPages.Choice(t, "Look", 2, ("Sun", () => s.SetRainSnow("Sun")), ("Rain", () => s.SetRainSnow("Rain")), ("Snow", () => s.SetRainSnow("Snow")),
+        SettingsPages.Choice(t, "Weather", 1, () => s.StoredChoice(SettingKeys.Weather), ("Sun", weather.Oftabi), ("Rain", weather.Barons), ("Snow", weather.Barfs));
+        SettingsPages.Choice(t, "Look", 2, null, ("Sun", () => s.SetRainSnow("Sun")), ("Rain", () => s.SetRainSnow("Rain")), ("Snow", () => s.SetRainSnow("Snow")),
             ("Cloud", () => s.SetRainSnow("Cloud")));
         var times = CitySky.DayStates.Select(d => (d.State, (Action)(() => s.SetDayNight(d.State)))).ToArray();
-        SettingsPages.Choice(t, "Time", 3, times);
+        SettingsPages.Choice(t, "Time", 3, null, times);
         var timeSlider = Slider(t, "Time Of Day", 4, 0, 24, sky.Time.Hours, out _);
         var toTime = page.AddComponent<SkySliderToTime>();
         toTime.Time = sky.Time;

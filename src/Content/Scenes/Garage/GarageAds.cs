@@ -84,7 +84,7 @@ public static class GarageAds
         }
         var slot = UiFactory.Group(dialog.Card, "Native Banner Slot").Place(Alignment.UpperRight, new Vector2(-26, -84), new Vector2(220, 310));
         ads.NativeBannerHost = slot;
-        dialog.AddButton(RewardsPanel + " Close", "Close", 0, () => dialog.Root.SetActive(false));
+        dialog.AddButton(RewardsPanel + " Close", "Close", 0, () => dialog.Root.SetActive(false), escapes: true);
         return dialog.Root;
     }
 

@@ -121,9 +121,10 @@ static class GarageHud
         panel.RaycastTarget = false;
         GarageWidgets.Caption(panel.Transform, "Figures Title", "Figures", UiTheme.SmallSize, Alignment.UpperLeft,
             new Vector2(18, -10), new Vector2(240, 30), colour: UiTheme.MutedText);
-        garage.SpeedText = Figure(panel.Transform, "Top Speed", "Top speed", "km/h", 0);
-        garage.rpmText = Figure(panel.Transform, "Max Rpm", "Engine limit", "rpm", 1);
-        garage.BrakeText = Figure(panel.Transform, "Brake Torque", "Brakes", "Nm", 2);
+        // The same measured figures as the tuning shop's performance panel.
+        garage.CarouselTopSpeed = Figure(panel.Transform, "Top Speed", "Top speed", 0);
+        garage.CarouselPower = Figure(panel.Transform, "Power", "Power", 1);
+        garage.CarouselZeroToHundred = Figure(panel.Transform, "Zero To Hundred", "0–100 km/h", 2);
 
         GarageWidgets.Caption(panel.Transform, "Fuel Title", "Fuel", UiTheme.SmallSize, Alignment.LowerLeft, new Vector2(18, 58),
             new Vector2(100, 28), colour: UiTheme.MutedText);
@@ -134,15 +135,13 @@ static class GarageHud
         garage.CarsFuelOff = "Low fuel";
     }
 
-    static Text Figure(Transform panel, string name, string label, string unit, int row)
+    static Text Figure(Transform panel, string name, string label, int row)
     {
         float y = -52 - row * 58;
         GarageWidgets.Caption(panel, name + " Label", label, UiTheme.SmallSize, Alignment.UpperLeft, new Vector2(18, y), new Vector2(234, 24),
             colour: UiTheme.MutedText);
-        GarageWidgets.Caption(panel, name + " Unit", unit, UiTheme.SmallSize, Alignment.UpperRight, new Vector2(-18, y - 22), new Vector2(60, 30),
-            Alignment.MiddleRight, UiTheme.MutedText);
-        return GarageWidgets.Caption(panel, name + " Text", "", UiTheme.BodySize, Alignment.UpperLeft, new Vector2(18, y - 22),
-            new Vector2(170, 30));
+        return GarageWidgets.Caption(panel, name + " Text", CarsSetting.MeasuringText, UiTheme.BodySize, Alignment.UpperLeft, new Vector2(18, y - 22),
+            new Vector2(234, 30));
     }
 
     /// <summary>A slider that only shows a level: no handle, not draggable.</summary>
@@ -175,7 +174,7 @@ static class GarageHud
             () => garage.GoToGameScene(GarageScene.FirstMapLoadingScene), primary: true);
         start.SceneObject.GetComponentInChildren<Text>()!.FontSize = UiTheme.TitleSize;
         // Online play starts from the lobby with the car on screen, as driving does.
-        GarageWidgets.Button(canvas, OnlineButton, "Online", Alignment.UpperRight, new Vector2(-262, -20), new Vector2(120, 52),
+        GarageWidgets.Button(canvas, OnlineButton, "Online", Alignment.LowerLeft, new Vector2(192, RowY + 2), new Vector2(140, 60),
             () => garage.GoToGameScene(Online.LobbyScene.BuildIndex));
         garage.StartGame = start;
         garage.CarsFuel2 = Gauge(canvas, "Drive Fuel Gauge", Alignment.LowerRight, new Vector2(-20, RowY + 74), new Vector2(210, 8));

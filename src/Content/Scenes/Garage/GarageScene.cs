@@ -60,6 +60,7 @@ public static class GarageScene
         GarageDialogs.Build(dialogs, garage, migration);
         GarageFuelUnits.Build(carousel, dialogs, garage);
         GarageAds.Build(world, screen, dialogs, garage);
+        GarageShortcuts.Build(world, screen);
     }
 
     static CameraController BuildCamera(World world, Transform viewpoint)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Garage;
 using Game.Scenes;
 
 namespace Content.Scenes.Garage;
@@ -13,8 +14,9 @@ public static class GarageSettingsPanel
 {
     public const string OpenButton = "Garage Settings Button";
     public const string PanelName = "Garage Settings";
+    public const string CloseButton = "Garage Settings Close";
 
-    public static GarageSettingGames Build(World world, Transform sidePanel)
+    public static GarageSettingGames Build(World world, Transform sidePanel, CarsSetting garage)
     {
         var canvas = UiFactory.Canvas(world, "Garage Settings Canvas", sortOrder: 9).Transform;
         var root = UiFactory.Panel(canvas, PanelName, UiTheme.PanelRaised);
@@ -24,9 +26,8 @@ public static class GarageSettingsPanel
 
         string[] tabs = ["Controls", "Graphics", "Account"];
         Action[] opens = [settings.OpenContorollerPanel, settings.OpenGraficPanel, settings.OpenAccountPanel];
-        for (int i = 0; i < tabs.Length; i++)
-            GarageWidgets.Button(t, tabs[i] + " Tab", tabs[i], Alignment.UpperLeft, new Vector2(20 + 150 * i, -20), new Vector2(140, 46), opens[i]);
-        GarageWidgets.Button(t, "Garage Settings Close", "Close", Alignment.UpperRight, new Vector2(-20, -20), new Vector2(110, 46),
+        SettingsPages.Tabs(t, settings, tabs, opens);
+        GarageWidgets.Button(t, CloseButton, "Close", Alignment.UpperRight, new Vector2(-20, -20), new Vector2(110, 46),
             () => root.SceneObject.SetActive(false));
 
         settings.ContorollerPanel = SettingsPages.Controls(t, settings);
@@ -38,8 +39,12 @@ public static class GarageSettingsPanel
         settings.OpenContorollerPanel();
         root.SceneObject.SetActive(false);
 
-        GarageWidgets.Button(sidePanel, OpenButton, "Settings", Alignment.LowerCenter, new Vector2(0, 164), new Vector2(332, 52),
-            () => root.SceneObject.SetActive(true));
+        // The slide-in menu makes way for the panel rather than showing round its edges.
+        GarageWidgets.Button(sidePanel, OpenButton, "Settings", Alignment.LowerCenter, new Vector2(0, 164), new Vector2(332, 52), () =>
+        {
+            root.SceneObject.SetActive(true);
+            if (garage.CheckOCP) garage.OCP();
+        });
         return settings;
     }
 

@@ -50,7 +50,7 @@ static class GarageSidePanel
 
         GarageWidgets.Button(t, "Web Page Button", "Made with raylib", Alignment.LowerCenter, new Vector2(0, 96), new Vector2(332, 52),
             () => garage.OpenLink(WebPage));
-        GarageSettingsPanel.Build(canvas.Owner.World, t);
+        GarageSettingsPanel.Build(canvas.Owner.World, t, garage);
         GarageWidgets.Button(t, "Quit Button", "Quit game", Alignment.LowerCenter, new Vector2(0, 28), new Vector2(332, 52), garage.ExitGame);
 
         var animator = panel.SceneObject.AddComponent<Animator>();

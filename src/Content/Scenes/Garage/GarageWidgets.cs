@@ -71,10 +71,19 @@ static class GarageWidgets
 /// <summary>A dialog as built: its root (shown and hidden), its card, and its texts.</summary>
 sealed record Dialog(SceneObject Root, Transform Card, Text Title, Text Message)
 {
-    /// <summary>A button along the card's bottom; <paramref name="slot"/> -1 left, 0 centre, 1 right.</summary>
-    public Button AddButton(string name, string label, int slot, Action onClick, bool primary = false) =>
-        GarageWidgets.Button(Card, name, label, Alignment.LowerCenter, new Vector2(slot * 140, 26), new Vector2(220, 56), onClick, primary);
+    /// <summary>
+    /// A button along the card's bottom; <paramref name="slot"/> -1 left, 0 centre, 1 right. Enter presses the primary
+    /// button, Escape the left one (the way back) or one that <paramref name="escapes"/>.
+    /// </summary>
+    public Button AddButton(string name, string label, int slot, Action onClick, bool primary = false, bool escapes = false)
+    {
+        var button = GarageWidgets.Button(Card, name, label, Alignment.LowerCenter, new Vector2(slot * 140, 26), new Vector2(220, 56), onClick, primary);
+        var keys = Root.GetComponent<KeyShortcuts>() ?? Root.AddComponent<KeyShortcuts>();
+        if (primary) keys.Bind(Key.Enter, GamepadButton.South, button);
+        if (slot < 0 || escapes) keys.Bind(Key.Escape, GamepadButton.East, button);
+        return button;
+    }
 
-    /// <summary>An OK button that closes the dialog.</summary>
-    public Button AddClose(string name, string label = "OK") => AddButton(name, label, 0, () => Root.SetActive(false), primary: true);
+    /// <summary>An OK button that closes the dialog, for Enter and Escape alike.</summary>
+    public Button AddClose(string name, string label = "OK") => AddButton(name, label, 0, () => Root.SetActive(false), primary: true, escapes: true);
 }

@@ -142,6 +142,7 @@ public static class LoadingScene
         start.Rect.Place(Alignment.LowerRight, new Vector2(-40, 120), new Vector2(240, 64));
         start.OnClick.AddListener(() => load.Game(next));
         start.SceneObject.SetActive(false);
+        canvas.Owner.AddComponent<KeyShortcuts>().Bind(Key.Enter, GamepadButton.South, start);
         load.StartGame = start.SceneObject;
     }
 }

@@ -1,7 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Engine;
-using Engine.Storage;
 using Vehicles;
 
 namespace Game.Garage.Shops;
@@ -10,35 +9,64 @@ namespace Game.Garage.Shops;
 public readonly record struct CarFigures(float TopSpeed, float Power, float? ZeroToHundred);
 
 /// <summary>
-/// The performance panel's figures, driven rather than guessed: the shown car's own template runs flat out on a
-/// level road in a world of its own, with the engine, gears and aids the shown car has now. Each drivetrain of each
-/// car is driven once; later asks are answered from what was measured.
+/// The garage's figures, driven rather than guessed: the shown car's own template runs flat out on a level road in
+/// a world of its own, with the engine, gears and aids the shown car has now. Each drivetrain of each car is driven
+/// once; later asks are answered from what was measured. A trial can run at once or a slice per frame.
 /// </summary>
-public sealed class PerformanceTrial
+public sealed class PerformanceTrial : IDisposable
 {
-    const float FrameTime = 1f / 60f;
-    const float SettleSeconds = 0.5f;
-    const float Hundred = 100f;
-    const float MostSeconds = 90f;
-    // Top speed is reached when a further stretch of full throttle gains less than this.
-    const float TopSpeedWindow = 3f;
-    const float TopSpeedGain = 0.5f;
     const float HorsePowerWatts = 745.7f;
+    // Trial frames driven between looks at the time spent.
+    const int FramesPerLook = 8;
 
     readonly ResourceTable _resources;
     readonly Dictionary<string, CarFigures> _measured = new(StringComparer.Ordinal);
+    (string Key, TrialDrive Drive)? _pending;
 
     public PerformanceTrial(ResourceTable resources) => _resources = resources;
 
     /// <summary>How many different drivetrains have been driven so far.</summary>
     public int Runs => _measured.Count;
 
-    public CarFigures Measure(string templatePath, VehicleController shown)
+    /// <summary>The figures if this drivetrain of this car has been driven already, null otherwise; drives nothing.</summary>
+    public CarFigures? Known(string templatePath, VehicleController shown) =>
+        _measured.TryGetValue(Key(templatePath, shown), out var known) ? known : null;
+
+    /// <summary>The figures, driving the trial to its end now if they are not known yet.</summary>
+    public CarFigures Measure(string templatePath, VehicleController shown) =>
+        MeasureSome(templatePath, shown, int.MaxValue) ?? throw new InvalidOperationException("A trial run to its end has figures.");
+
+    /// <summary>
+    /// Drives this car's trial at most <paramref name="frames"/> frames further; the figures once they are in, null
+    /// until then. Asking for another car or drivetrain drops the trial under way.
+    /// </summary>
+    public CarFigures? MeasureSome(string templatePath, VehicleController shown, int frames)
     {
         string key = Key(templatePath, shown);
         if (_measured.TryGetValue(key, out var known)) return known;
-        var figures = Drive(templatePath, shown);
+        if (_pending is not { } pending || pending.Key != key)
+        {
+            DropPending();
+            pending = (key, new TrialDrive(_resources, templatePath, shown));
+            _pending = pending;
+        }
+        if (!pending.Drive.Step(frames)) return null;
+        var figures = pending.Drive.Figures;
         _measured[key] = figures;
+        DropPending();
+        return figures;
+    }
+
+    /// <summary>
+    /// Drives this car's trial for about <paramref name="budget"/> of this machine's time, a few frames at a time;
+    /// the figures once they are in, null until then.
+    /// </summary>
+    public CarFigures? MeasureFor(string templatePath, VehicleController shown, TimeSpan budget)
+    {
+        long until = Stopwatch.GetTimestamp() + (long)(budget.TotalSeconds * Stopwatch.Frequency);
+        CarFigures? figures;
+        do figures = MeasureSome(templatePath, shown, FramesPerLook);
+        while (figures is null && Stopwatch.GetTimestamp() < until);
         return figures;
     }
 
@@ -51,49 +79,12 @@ public sealed class PerformanceTrial
         return best / HorsePowerWatts;
     }
 
-    CarFigures Drive(string templatePath, VehicleController shown)
-    {
-        using var host = new HeadlessHost(new SceneCatalog(), _resources, StoredSettings.InMemory()) { FrameTime = FrameTime };
-        var world = host.World;
-        var road = world.CreateObject("Trial Road").AddComponent<BoxCollider>();
-        road.Size = new Vector3(400f, 1f, 6000f);
-        road.Transform.Position = new Vector3(0f, -0.5f, 2900f);
-        var car = world.Instantiate(templatePath, position: new Vector3(0f, 0.05f, 0f))?.GetComponent<VehicleController>()
-            ?? throw new InvalidOperationException($"The template \"{templatePath}\" has no vehicle controller to drive.");
-        host.StepSeconds(SettleSeconds);
-        FitDrivetrain(car, shown);
+    public void Dispose() => DropPending();
 
-        car.ThrottleInput = 1f;
-        float t = 0f, top = 0f, windowStart = 0f, windowTop = 0f;
-        float? hundred = null;
-        while (t < MostSeconds)
-        {
-            host.Step();
-            t += FrameTime;
-            top = MathF.Max(top, car.Speed);
-            if (hundred is null && car.Speed >= Hundred) hundred = t;
-            if (t - windowStart < TopSpeedWindow) continue;
-            if (top - windowTop < TopSpeedGain) break;
-            (windowStart, windowTop) = (t, top);
-        }
-        return new CarFigures(top, PeakPower(car), hundred);
-    }
-
-    /// <summary>The shown car's engine, gears and aids on the trial car; body, tyres and weight stay the template's own.</summary>
-    static void FitDrivetrain(VehicleController car, VehicleController shown)
+    void DropPending()
     {
-        car.MaxEngineTorque = shown.MaxEngineTorque;
-        car.MaxEngineTorqueAtRpm = shown.MaxEngineTorqueAtRpm;
-        car.MinEngineRpm = shown.MinEngineRpm;
-        car.MaxEngineRpm = shown.MaxEngineRpm;
-        car.MaxSpeed = shown.MaxSpeed;
-        car.FinalDriveRatio = shown.FinalDriveRatio;
-        car.GearCount = shown.GearCount;
-        car.Gears = shown.Gears.Select(g => new Gear { Ratio = g.Ratio, MaxSpeed = g.MaxSpeed, TargetSpeedForNextGear = g.TargetSpeedForNextGear }).ToArray();
-        car.UseTurbo = shown.UseTurbo;
-        car.UseTcs = shown.UseTcs;
-        car.UseEsp = shown.UseEsp;
-        car.UseAbs = shown.UseAbs;
+        _pending?.Drive.Dispose();
+        _pending = null;
     }
 
     static string Key(string templatePath, VehicleController c) => string.Join('|',

@@ -113,26 +113,6 @@ public class StaticBatcherTests
     }
 
     [Fact]
-    public void Scenery_beyond_the_cells_reach_joins_the_outermost_cell_and_does_not_count_towards_the_whole_area()
-    {
-        var world = new World();
-        var paint = new Material("paint", Color.White);
-        var stone = new Material("stone", Color.Grey);
-        var big = new Vector3(10, 1, 1);
-        var pieces = new[]
-        {
-            Place(world, new Vector3(10, 0, 10), big, stone), Place(world, new Vector3(500, 0, 10), Vector3.One, stone),
-            Place(world, new Vector3(-10, 0, -10), big, stone),
-            // Fifty square metres of paint far out, half a square metre in the city: the city's paint is what counts.
-            Place(world, new Vector3(1, 0, 1), Vector3.One, paint), Place(world, new Vector3(500, 0, -500), new Vector3(100, 1, 1), paint),
-        };
-
-        var parts = StaticBatcher.Combine(world, pieces, cellSize: 50f, wholeBelowArea: 2f, cellReach: 1).GetComponentsInChildren<MeshRenderer>();
-
-        Assert.Equal(new[] { (stone, 6), (stone, 3), (paint, 6) }, parts.Select(p => (p.SharedMaterial!, p.Mesh!.Vertices.Length)));
-    }
-
-    [Fact]
     public void Sub_meshes_without_a_material_are_not_merged()
     {
         var world = new World();

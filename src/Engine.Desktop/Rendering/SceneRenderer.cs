@@ -209,6 +209,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 gpu = _meshes.Get(mesh, _frame);
                 model = CameraMatrices.ToRaylib(toWorld);
             }
+            float distance = Vector3.DistanceSquared(bounds.Center, eye);
             var materials = renderer.SharedMaterials;
             // A sub-mesh without a material (past the end of the list, or a gap in it) is not drawn.
             for (int s = 0; s < gpu.SubMeshes.Length && s < materials.Length; s++)
@@ -216,7 +217,6 @@ public sealed unsafe class SceneRenderer : IDisposable
                 var material = materials[s];
                 if (material is null || Invisible(material)) continue;
                 var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
-                float distance = SortDistance(material, bounds, eye);
                 foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, distance, baked);
             }
         }
@@ -225,27 +225,20 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     void AddMergedParts(Camera camera, Vector3 eye)
     {
-        foreach (var bucket in _merger.Buckets)
+        var buckets = _merger.Buckets;
+        for (int i = 0; i < buckets.Count; i++)
         {
+            var bucket = buckets[i];
             if (!camera.DrawsLayer(bucket.Layer)) continue;
             var toWorld = bucket.Root.LocalToWorld;
             var bounds = Frustum.ToWorld(bucket.Mesh.Bounds, toWorld);
             if (!_frustum.Intersects(bounds) || Invisible(bucket.Material)) continue;
             var model = CameraMatrices.ToRaylib(toWorld);
-            float distance = SortDistance(bucket.Material, bounds, eye);
+            float distance = Vector3.DistanceSquared(bounds.Center, eye);
             var list = bucket.Material.Blend == BlendMode.Opaque ? _opaque : _blended;
             foreach (var part in _meshes.Get(bucket.Mesh, _frame).SubMeshes[0]) list.Add(part, bucket.Material, model, distance);
         }
     }
-
-    /// <summary>
-    /// Solid surfaces are ordered by how near the eye comes to their bounds (not at all, when inside them): the big
-    /// merged meshes the camera stands among go first, and they hide the most. See-through ones go far to near by
-    /// their centres.
-    /// </summary>
-    static float SortDistance(Material material, in BoundingBox bounds, Vector3 eye) => material.Blend == BlendMode.Opaque
-        ? Vector3.DistanceSquared(Vector3.Clamp(eye, bounds.Min, bounds.Max), eye)
-        : Vector3.DistanceSquared(bounds.Center, eye);
 
     /// <summary>A see-through surface at zero opacity (clean dirt) changes no pixel; drawing it would only cost the draw.</summary>
     static bool Invisible(Material material) => material.Blend == BlendMode.Transparent && material.Color.A <= 0f;

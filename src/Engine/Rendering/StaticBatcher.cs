@@ -20,19 +20,13 @@ public static class StaticBatcher
     /// ground plane) their bounds centre falls in, so that the merged meshes stay small enough to be culled.</param>
     /// <param name="wholeBelowArea">With a cell size, a material whose surfaces add up to less than this many square
     /// metres is merged whole instead of per cell: it covers little of any view, so cutting it saves little drawing
-    /// and costs a draw per cell. So is every see-through material: it hides nothing, so the order of its cells never
-    /// spares any shading.</param>
-    /// <param name="cellReach">With a cell size, when positive, cells count at most this many from the origin each way:
-    /// what lies further out (a horizon) joins the outermost cell on its side instead of cells of its own, and its
-    /// surfaces, small in any view for being far, do not count towards <paramref name="wholeBelowArea"/>.</param>
+    /// and costs a draw per cell.</param>
     /// <returns>The root object of the merged meshes, placed at the world origin.</returns>
     public static SceneObject Combine(World world, IEnumerable<MeshRenderer> renderers, string name = "Static Batch", float cellSize = 0f,
-        float wholeBelowArea = 0f, int cellReach = 0)
+        float wholeBelowArea = 0f)
     {
         var shown = renderers.Where(r => r.Mesh is not null && r.IsActiveAndEnabled).ToList();
-        var whole = cellSize > 0 && wholeBelowArea > 0
-            ? SmallMaterials(shown.Where(r => !Beyond(Vector3.Transform(r.Mesh!.Bounds.Center, r.Transform.LocalToWorld), cellSize, cellReach)), wholeBelowArea)
-            : null;
+        var whole = cellSize > 0 && wholeBelowArea > 0 ? SmallMaterials(shown, wholeBelowArea) : null;
         var groups = new Dictionary<(Material Material, (int, int)? Cell), MeshMerger>();
         var order = new List<(Material Material, (int, int)? Cell)>();
         var merged = new List<MeshRenderer>();
@@ -41,7 +35,7 @@ public static class StaticBatcher
             var mesh = renderer.Mesh!;
             var toWorld = renderer.Transform.LocalToWorld;
             var materials = renderer.SharedMaterials;
-            var cell = cellSize > 0 ? CellOf(Vector3.Transform(mesh.Bounds.Center, toWorld), cellSize, cellReach) : ((int, int)?)null;
+            var cell = cellSize > 0 ? CellOf(Vector3.Transform(mesh.Bounds.Center, toWorld), cellSize) : ((int, int)?)null;
             bool any = false;
             for (int s = 0; s < mesh.SubMeshes.Count && s < materials.Length; s++)
             {
@@ -71,19 +65,9 @@ public static class StaticBatcher
         return root;
     }
 
-    static (int, int) CellOf(Vector3 point, float cellSize, int reach)
-    {
-        int x = (int)MathF.Floor(point.X / cellSize), z = (int)MathF.Floor(point.Z / cellSize);
-        return reach > 0 ? (Math.Clamp(x, -reach, reach - 1), Math.Clamp(z, -reach, reach - 1)) : (x, z);
-    }
+    static (int, int) CellOf(Vector3 point, float cellSize) => ((int)MathF.Floor(point.X / cellSize), (int)MathF.Floor(point.Z / cellSize));
 
-    static bool Beyond(Vector3 point, float cellSize, int reach)
-    {
-        var (x, z) = CellOf(point, cellSize, 0);
-        return reach > 0 && (x < -reach || x >= reach || z < -reach || z >= reach);
-    }
-
-    static HashSet<Material> SmallMaterials(IEnumerable<MeshRenderer> renderers, float belowArea)
+    static HashSet<Material> SmallMaterials(List<MeshRenderer> renderers, float belowArea)
     {
         var areas = new Dictionary<Material, float>();
         foreach (var renderer in renderers)
@@ -106,6 +90,6 @@ public static class StaticBatcher
                 areas[material] = areas.GetValueOrDefault(material) + area;
             }
         }
-        return areas.Where(a => a.Value < belowArea || a.Key.Blend != BlendMode.Opaque).Select(a => a.Key).ToHashSet();
+        return areas.Where(a => a.Value < belowArea).Select(a => a.Key).ToHashSet();
     }
 }

@@ -35,7 +35,7 @@ public class CityTests
         // The garage zone is see-through, the wash rollers turn and the mission places come and go; everything else is merged.
         Assert.All(drawn.Where(r => r.SceneObject.Name != CityScene.GarageZoneName && r.SceneObject.GetComponentInParent<Animator>() is null
                 && r.SceneObject.GetComponentInParent<MissionMarker>() is null),
-            r => Assert.Equal("City Batch", r.Transform.Parent!.Owner.Name));
+            r => Assert.Contains(r.Transform.Parent!.Owner.Name, new[] { "City Batch", CityScene.HorizonBatchName }));
     }
 
     [Theory]

@@ -8,24 +8,13 @@ namespace Content.Scenes.City;
 sealed class CityKit
 {
     readonly Dictionary<string, Mesh> _meshes = new();
-    readonly Dictionary<string, Material> _materials;
+    readonly Dictionary<string, Material> _materials = new();
 
-    public CityKit(World world, string rootName = "City Scenery") : this(world, rootName, new CityMaterials(), new Dictionary<string, Material>())
-    {
-    }
-
-    /// <summary>A kit of its own root and random sequence that takes the materials of <paramref name="materialsOf"/>, so that the two merge together.</summary>
-    public CityKit(CityKit materialsOf, string rootName) : this(materialsOf.World, rootName, materialsOf.Materials, materialsOf._materials)
-    {
-    }
-
-    CityKit(World world, string rootName, CityMaterials materials, Dictionary<string, Material> shared)
+    public CityKit(World world, string rootName = "City Scenery")
     {
         World = world;
         Scenery = world.CreateObject(rootName).Transform;
         Furniture = world.CreateObject("Street Furniture").Transform;
-        Materials = materials;
-        _materials = shared;
     }
 
     public World World { get; }
@@ -35,7 +24,7 @@ sealed class CityKit
     public Transform Furniture { get; }
     /// <summary>The lamps' light objects, which the street lights switch on at dusk.</summary>
     public List<SceneObject> LampLights { get; } = new();
-    public CityMaterials Materials { get; }
+    public CityMaterials Materials { get; } = new();
     public RandomSource Random { get; } = new(1404);
 
     public float Between(float min, float max) => Random.Range(min, max);

@@ -26,11 +26,11 @@ public static class CityScene
     /// halves the draws again but costs more, since every vertex is then drawn whether seen or not.
     /// </summary>
     public const float BatchCellSize = 250f;
-    /// <summary>The city is cut into the four squares round its centre; the wall and the horizon join the nearest.</summary>
-    public const int BatchCellReach = 1;
     /// <summary>
     /// Materials covering less than this many square metres of the city (paint lines, kerbs, trees, lamps) merge whole
-    /// rather than per square: a draw each instead of one per square in view, at a frame time no worse.
+    /// rather than per square: a draw each instead of one per square in view. The big ones (grass, facades, roofs,
+    /// pavements) stay cut: drawn nearest square first, the near ones hide the far, and merged whole they cost a
+    /// fifth more frame time.
     /// </summary>
     public const float WholeBatchArea = 10000f;
     public const string ControllerName = "Scene Setting";
@@ -39,6 +39,7 @@ public static class CityScene
     public const string GarageZoneName = "Garage";
     public const string PlayerInputName = "Player Input";
     public const float FarClip = 500f;
+    public const string HorizonBatchName = "City Horizon Batch";
 
     public static void Build(World world) => Build(world, CityPlan.StartPoint, CityPlan.StartFacing);
 
@@ -79,15 +80,16 @@ public static class CityScene
         return (kit, sky);
     }
 
-    /// <summary>Builds the horizon and the street furniture, then merges them with the scenery built into <paramref name="kit"/>.</summary>
+    /// <summary>Merges the scenery built into <paramref name="kit"/>, then builds and merges the horizon.</summary>
     internal static void BatchAndHorizon(World world, CityKit kit)
     {
-        var horizon = new CityKit(kit, "City Horizon");
+        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize, WholeBatchArea);
+        // The horizon is always in view and the street furniture is small and has paints of its own: each merges
+        // into one batch per material rather than one per square.
+        var horizon = new CityKit(world, "City Horizon");
         CityHorizon.Build(horizon);
         CityStreetFurniture.Build(horizon);
-        // The horizon joins the squares of its side of the city: it shares their materials and is drawn with them.
-        var renderers = kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>().Concat(horizon.Scenery.Owner.GetComponentsInChildren<MeshRenderer>());
-        StaticBatcher.Combine(world, renderers, "City Batch", BatchCellSize, WholeBatchArea, BatchCellReach);
+        StaticBatcher.Combine(world, horizon.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), HorizonBatchName);
     }
 
     internal static SceneSetting Controller(World world, Vector3 start, Vector3 facing)

@@ -12,38 +12,53 @@ namespace Bench.Rooms;
 /// <summary>
 /// Seven players in one room of the online city: the game window plus six headless players in this process, all
 /// through the lobby into the same room on the embedded server, all driving in circles. Prints the window's frame
-/// rate once it shows all seven cars, and each headless player's frame time while it is measured; the headless
+/// rate once it shows every player's car, and each headless player's frame time while it is measured; the headless
 /// players run at the real 60 Hz pace on one thread of their own, as six more machines would.
-/// Needs a display: run under xvfb-run. Usage: online-room [--fps-cap N] (default 60; 0 for no cap).
+/// Needs a display: run under xvfb-run. Usage: online-room [--fps-cap N] [--players N] [--screenshot FILE]: the cap
+/// defaults to 60 (0 for none), the players to seven (one measures the window alone in the room), and the screenshot
+/// shows the window five seconds after every car appeared, while they still stand at their spawn points.
 /// </summary>
 internal static class OnlineRoomFrames
 {
-    private const int Players = 7;
-    // One seed for every player, so every lobby offers the same room number and all join one room.
-    private const int RoomSeed = 7;
-    private const int Settle = 120;
+    private const string RoomNumber = "1700";
     private const int Measured = 900;
     private static readonly TimeSpan JoinLimit = TimeSpan.FromSeconds(40);
+    // Game seconds from the window seeing every car: by the picture the copies wear their owners' paint (4.2 s),
+    // and by the measurement every car has been driving a while.
+    private const float PictureAfter = 5f, MeasureAfter = 15f;
 
-    // Into the lobby's room "Room 1000" with room for seven (each press adds one, up to the lobby's most), then
-    // a spawn and the throttle and right turn held for longer than the run.
-    private const string Script = """
+    // "Create and join" on one room number with room for seven (each press adds one, up to the lobby's most): the
+    // window makes the room and is player 1, at the back of the spawn points, and the others join it. Each car
+    // stands at its point for a while, so that the picture shows them there, then drives in circles until the end.
+    static string Script(bool window) => $"""
         wait 30
         click Connect Button
-        wait-seconds 3
+        wait-seconds {(window ? 3 : 5)}
         click Create Room Button
         wait 5
         call LobbyManager.SetIntMaxPlayerCanJoin 5
         click Create Button
         wait-seconds 4
         click Spawn Button
-        wait-seconds 2
+        wait-seconds 12
         key W+D 600
         """;
 
+    sealed record Options(int Cap, int Players, string? Screenshot);
+
+    static Options Read(string[] args)
+    {
+        string? Value(string name) => Array.IndexOf(args, name) is int at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        static int Count(string? text, int otherwise) => text is null ? otherwise : int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+        int players = Count(Value("--players"), LobbyManager.MostPlayers);
+        if (players is < 1 or > LobbyManager.MostPlayers) throw new ArgumentException($"A room holds 1 to {LobbyManager.MostPlayers} players, not {players}.");
+        return new Options(Count(Value("--fps-cap"), 60), players, Value("--screenshot"));
+    }
+
     public static int Run(string[] args)
     {
-        int cap = args.Length > 2 && args[1] == "--fps-cap" ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 60;
+        var options = Read(args);
+        int cap = options.Cap, players = options.Players;
         if (!EmbeddedServer.EnsureRunning())
         {
             Console.Error.WriteLine("A room server already listens on this machine's port; stop it so the room holds only this run's players.");
@@ -52,18 +67,21 @@ internal static class OnlineRoomFrames
         var folder = Directory.CreateTempSubdirectory("online-room-").FullName;
         try
         {
-            var guests = new HeadlessPlayers(folder, Players - 1);
+            var stores = Enumerable.Range(0, players).Select(i => Path.Combine(folder, "player" + (i + 1))).ToArray();
+            for (int i = 0; i < players; i++) PlayerGarages.Build(stores[i], i);
+            var guests = new HeadlessPlayers(stores[1..]);
             guests.Start();
-            var (fps, medianMs, worstMs) = MeasureWindow(Path.Combine(folder, "window"), cap, guests);
+            var (fps, medianMs, worstMs, seen, draws, cpu) = MeasureWindow(stores[0], options, guests);
             guests.Stop();
             if (fps is null)
             {
-                Console.Error.WriteLine($"The window did not see {Players} cars within {JoinLimit.TotalSeconds} s.");
+                Console.Error.WriteLine($"The window saw {seen} of {players} cars within {JoinLimit.TotalSeconds} s.");
                 return 1;
             }
-            Console.WriteLine($"online city, {Players} players driving, window cap {(cap == 0 ? "none" : cap.ToString(System.Globalization.CultureInfo.InvariantCulture))}: " +
-                $"{fps:F1} fps, median frame {medianMs:F2} ms, slowest {worstMs:F2} ms ({Sampling.Load()})");
-            Console.WriteLine($"headless players: {guests.Report()}");
+            Console.WriteLine($"online city, {players} players driving, window cap {(cap == 0 ? "none" : cap.ToString(System.Globalization.CultureInfo.InvariantCulture))}: " +
+                $"{fps:F1} fps, median frame {medianMs:F2} ms, slowest {worstMs:F2} ms, {draws} scene draw calls ({Sampling.Load()})");
+            Console.WriteLine($"window CPU a frame: {cpu.Main:F2} ms on its thread, {cpu.Raster:F2} ms on the software renderer's raster threads");
+            if (players > 1) Console.WriteLine($"headless players: {guests.Report()}");
             return 0;
         }
         finally
@@ -73,50 +91,76 @@ internal static class OnlineRoomFrames
         }
     }
 
-    static (double? Fps, double MedianMs, double WorstMs) MeasureWindow(string dataDir, int cap, HeadlessPlayers guests)
+    /// <summary>Names player <paramref name="player"/> (from 0) and sets the room number in its lobby, once the lobby has started; false before.</summary>
+    static bool IntoLobby(World world, int player)
+    {
+        if (LobbyManager.InstanceIn(world) is not { nickPanel: { } nick, RoomNamePanel: { } room } || nick.Text.Length == 0) return false;
+        nick.Text = "Driver " + (player + 1);
+        room.Text = RoomNumber;
+        return true;
+    }
+
+    static (double? Fps, double MedianMs, double WorstMs, int Seen, double Draws, (double Main, double Raster) Cpu) MeasureWindow(string dataDir, Options options, HeadlessPlayers guests)
     {
         var content = Content.GameContent.Create();
         var store = StoredSettings.Open(dataDir);
         using var host = new DesktopHost(content.Scenes, content.Resources, store, null,
-            new DesktopOptions { TargetFps = cap, Audio = false, Resizable = false });
-        host.PlayScript(QaScriptParser.Parse(Script), TextWriter.Null);
-        host.World.Random.Reseed(RoomSeed);
+            new DesktopOptions { TargetFps = options.Cap, Audio = false, Resizable = false });
+        host.PlayScript(QaScriptParser.Parse(Script(window: true)), TextWriter.Null);
         var frames = new double[Measured];
+        var draws = new double[Measured];
         var started = Stopwatch.GetTimestamp();
         long last = 0, measureStart = 0, measureEnd = 0;
-        int seen = -1, measured = 0;
+        int measured = 0, cars = 0;
+        bool named = false, pictured = false;
+        float seenAt = -1f;
+        double mainCpu = 0, rasterCpu = 0;
         host.BeforeFrame = world =>
         {
             long now = Stopwatch.GetTimestamp();
-            if (seen < 0 && world.FindAll<LoadInformationInOnlineGame>().Count >= Players) seen = 0;
-            if (seen >= 0 && seen++ == Settle)
+            named = named || IntoLobby(world, 0);
+            if (seenAt < 0)
+            {
+                cars = world.FindAll<LoadInformationInOnlineGame>().Count;
+                if (cars >= options.Players) seenAt = world.Time.UnscaledTime;
+                else if (Stopwatch.GetElapsedTime(started) > JoinLimit) world.Quit();
+            }
+            else if (!pictured && world.Time.UnscaledTime - seenAt >= PictureAfter)
+            {
+                pictured = true;
+                if (options.Screenshot is { } shot) host.RequestScreenshot(shot);
+            }
+            else if (measureStart == 0 && world.Time.UnscaledTime - seenAt >= MeasureAfter)
             {
                 measureStart = now;
                 guests.Measuring = true;
+                (mainCpu, rasterCpu) = (ThreadCpu.ThisThread(), ThreadCpu.RasterThreads());
             }
-            else if (seen > Settle + 1)
+            else if (measureStart != 0)
             {
+                draws[measured] = host.SceneDrawCalls;
                 frames[measured++] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
                 if (measured == Measured)
                 {
                     measureEnd = now;
                     guests.Measuring = false;
+                    (mainCpu, rasterCpu) = (ThreadCpu.ThisThread() - mainCpu, ThreadCpu.RasterThreads() - rasterCpu);
                     world.Quit();
                 }
             }
             last = now;
-            if (seen < 0 && Stopwatch.GetElapsedTime(started) > JoinLimit) world.Quit();
         };
         host.Load(3);
         host.Run();
-        if (measured < Measured) return (null, 0, 0);
-        return (Measured / Stopwatch.GetElapsedTime(measureStart, measureEnd).TotalSeconds, Sampling.Median(frames), frames.Max());
+        if (measured < Measured) return (null, 0, 0, cars, 0, default);
+        return (Measured / Stopwatch.GetElapsedTime(measureStart, measureEnd).TotalSeconds, Sampling.Median(frames), frames.Max(), cars, Sampling.Median(draws),
+            (mainCpu * 1000 / Measured, rasterCpu * 1000 / Measured));
     }
 
     /// <summary>Headless players stepped in turn at 60 frames a second on their own thread, each frame timed.</summary>
-    sealed class HeadlessPlayers(string folder, int count)
+    sealed class HeadlessPlayers(string[] stores)
     {
-        readonly List<double>[] _frames = Enumerable.Range(0, count).Select(_ => new List<double>()).ToArray();
+        readonly List<double>[] _frames = stores.Select(_ => new List<double>()).ToArray();
         Thread? _thread;
         volatile bool _stop;
         int _late, _ticks;
@@ -142,13 +186,14 @@ internal static class OnlineRoomFrames
             var hosts = new List<HeadlessHost>();
             try
             {
-                for (int i = 0; i < count; i++)
+                for (int i = 0; i < stores.Length; i++)
                 {
                     var content = Content.GameContent.Create();
-                    var host = new HeadlessHost(content.Scenes, content.Resources, StoredSettings.Open(Path.Combine(folder, "guest" + i)));
-                    host.PlayScript(QaScriptParser.Parse(Script), TextWriter.Null);
-                    host.World.Random.Reseed(RoomSeed);
+                    var host = new HeadlessHost(content.Scenes, content.Resources, StoredSettings.Open(stores[i]));
+                    host.PlayScript(QaScriptParser.Parse(Script(window: false)), TextWriter.Null);
                     host.Load(3);
+                    host.Step();
+                    if (!IntoLobby(host.World, i + 1)) throw new InvalidOperationException($"Player {i + 2} has no lobby to name itself in.");
                     hosts.Add(host);
                 }
                 ready.Set();

@@ -143,6 +143,22 @@ public class CarTemplateTests : IDisposable
         Assert.Equal(d.BodyColor, _world.Catalogue.BodyColorCars.Color);
     }
 
+    // As an online car of another player is until its owner's parts arrive: from the template, not the store.
+    [Theory]
+    [MemberData(nameof(CatalogueWorld.CarNumbers), MemberType = typeof(CatalogueWorld))]
+    public void A_car_fresh_from_its_template_shows_one_option_per_part(int number)
+    {
+        var d = _world.Build(number).carDetailes;
+        var singles = new Dictionary<string, SceneObject[]>
+        {
+            ["Spoilers"] = d.Spoiler, ["SeparJelo"] = d.SeparJelo, ["SeparAqabe"] = d.SeparAqabe, ["JeloPangere"] = d.JeloPangere,
+            ["FrontLight"] = d.FrontLight, ["SteeringWheel"] = d.SteeringWheel, ["Sandali"] = d.Sandali, ["KM"] = d.KM, ["Gear"] = d.Gear,
+        };
+        foreach (var (part, options) in singles) Assert.True(options.Count(o => o.ActiveInHierarchy) == 1, part);
+        Assert.Single(d.Rim, o => o.rims.All(r => r.ActiveInHierarchy));
+        Assert.Single(d.DoorsMirrors, o => o.Mirrors.All(m => m.ActiveInHierarchy));
+    }
+
     [Theory]
     [MemberData(nameof(CatalogueWorld.CarNumbers), MemberType = typeof(CatalogueWorld))]
     public void Doors_and_lids_are_separate_objects_hinged_at_their_edges(int number)

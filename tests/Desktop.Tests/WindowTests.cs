@@ -123,6 +123,37 @@ public sealed class WindowTests : IDisposable
         Near(128, centre.R); Near(255, centre.G); Near(128, centre.B);
     }
 
+    // A blended surface of no alpha, in its colour or in every pixel of its texture, is skipped; a solid one ignores
+    // its alpha and is drawn.
+    [Theory]
+    [InlineData(BlendMode.Transparent, 0f, null, 1)]
+    [InlineData(BlendMode.Additive, 0f, null, 1)]
+    [InlineData(BlendMode.Transparent, 1f, 0f, 1)]
+    [InlineData(BlendMode.Transparent, 0.02f, null, 2)]
+    [InlineData(BlendMode.Transparent, 0.02f, 1f, 2)]
+    [InlineData(BlendMode.Opaque, 0f, null, 2)]
+    public void A_blended_surface_with_no_alpha_costs_no_draw(BlendMode blend, float alpha, float? textureAlpha, int draws)
+    {
+        using var host = NewHost();
+        var world = host.World;
+        var skin = Flat("skin", new Color(0, 1, 0, alpha), blend);
+        if (textureAlpha is float a) skin.MainTexture = new Texture("skin", 2, 2).Paint((_, _) => new Color(1, 1, 1, a));
+        world.Build(() =>
+        {
+            LookAlongZ(world);
+            Show(world, Quad(20, 20), Flat("wall", Color.White), new Vector3(0, 0, 10));
+            Show(world, Quad(1, 1), skin, new Vector3(0, 0, 5));
+            return 0;
+        });
+
+        int drawn = 0;
+        var centre = Pixel(Run(host, beforeFrame: _ => drawn = host.SceneDrawCalls), 160, 90);
+
+        Assert.Equal(draws, drawn);
+        // Only the solid one hides the white wall behind it.
+        Near(blend == BlendMode.Opaque ? 0 : 255, centre.R);
+    }
+
     [Fact]
     public void Textures_are_drawn_with_their_top_row_at_the_top_and_tiling_applied()
     {

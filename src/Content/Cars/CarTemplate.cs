@@ -65,6 +65,7 @@ public sealed partial class CarTemplate
         ConfigureController(controller);
         FillRendererLists(d);
         inf.Author();
+        inf.ShowSelectedOptions();
         return root;
     }
 
@@ -117,7 +118,9 @@ public sealed partial class CarTemplate
     void BuildInterior(Transform root, CarsInf inf)
     {
         var d = inf.carDetailes;
-        var interior = Child("Interior", root).Transform;
+        var cabin = Child("Interior", root);
+        inf.Cabin = cabin;
+        var interior = cabin.Transform;
         Render(Child("Dashboard", interior), _model.Dashboard);
         var detail = Child("Dashboard Detail", interior);
         Render(detail, _model.DashboardDetail);

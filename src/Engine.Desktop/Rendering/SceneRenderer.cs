@@ -240,8 +240,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>A see-through surface at zero opacity (clean dirt) changes no pixel; drawing it would only cost the draw.</summary>
-    static bool Invisible(Material material) => material.Blend == BlendMode.Transparent && material.Color.A <= 0f;
+    /// <summary>A blended surface of no alpha adds nothing (a clean car's dust skin, the "no decal" decal): not worth shading.</summary>
+    static bool Invisible(Material material) =>
+        material.Blend != BlendMode.Opaque && (material.Color.A <= 0f || material.MainTexture?.IsClear == true);
 
     // Repeats of one piece with one material stay together (one instanced draw); the groups go nearest first, so
     // the depth test spares the shading of what is hidden behind them.

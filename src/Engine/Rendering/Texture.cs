@@ -80,6 +80,26 @@ public sealed class Texture
 
     public void MarkChanged() => Version++;
 
+    int _clearVersion = -1;
+    bool _clear;
+
+    /// <summary>Every pixel fully see-through, as of the current <see cref="Version"/>; never for a render target.</summary>
+    public bool IsClear
+    {
+        get
+        {
+            if (IsRenderTarget) return false;
+            var pixels = Pixels;
+            if (_clearVersion != Version)
+            {
+                _clear = true;
+                for (int i = 3; i < pixels.Length && _clear; i += 4) _clear = pixels[i] == 0;
+                _clearVersion = Version;
+            }
+            return _clear;
+        }
+    }
+
     static byte ToByte(float v) => (byte)MathF.Round(MathUtil.Clamp01(v) * 255f);
 }
 

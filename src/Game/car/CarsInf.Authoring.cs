@@ -8,6 +8,9 @@ public sealed partial class CarsInf
 {
     const int WheelsPerRimOption = 4;
 
+    /// <summary>The cabin: dashboard, seats, steering wheel, gauges and gear knob under one object; set by the template.</summary>
+    public SceneObject? Cabin { get; set; }
+
     /// <summary>
     /// Derives the template's feature defaults, factory suspension, wheel models, rim options and camera targets
     /// from the car's controller and children.

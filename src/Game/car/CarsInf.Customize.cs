@@ -55,6 +55,20 @@ public sealed partial class CarsInf
             if (wheel is not null) { wheel.SuspensionDistance = rear; wheel.Camber = camberRear; }
     }
 
+    /// <summary>
+    /// Shows one option of every part, the selected one, touching no shared material: a car fresh from its template
+    /// looks like a car, not every option at once, even before it is built (another player's, say, until its owner's
+    /// parts arrive).
+    /// </summary>
+    public void ShowSelectedOptions()
+    {
+        SetCustomize(false);
+        ActivSteeringWheelCar(NumSteeringWheel);
+        ActivKMCar(NumKM);
+        ActivSandaliCar(NumSandali);
+        ActivGearCar(NumGear);
+    }
+
     /// <summary>Shows the current option numbers on the car; without <paramref name="LoadAll"/> only the exterior.</summary>
     public void SetCustomize(bool LoadAll)
     {

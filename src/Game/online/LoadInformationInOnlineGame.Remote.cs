@@ -65,6 +65,9 @@ public sealed partial class LoadInformationInOnlineGame
         foreach (var detail in d.DashboardHighs)
             if (detail is not null) World.Destroy(detail);
         if (d.Suspensions is { } suspension) World.Destroy(suspension);
+        // Behind the copy's opaque glass the cabin is never seen: it goes whole, every seat and steering wheel option
+        // with it, rather than costing a draw of each.
+        if (Car.Cabin is { } cabin) World.Destroy(cabin);
         Tag(RemoteTag);
         foreach (var part in SceneObject.SelfAndDescendants().Where(o => o.Name == BrakeCaliperName).ToList()) World.Destroy(part);
         if (Car.carData.Arrow is { Length: > 0 } arrowPath && World.Resources.HasTemplate(arrowPath))

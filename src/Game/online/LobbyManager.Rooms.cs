@@ -64,11 +64,7 @@ public sealed partial class LobbyManager
 
     void ShowMaxPlayers() => SetText(MaxPlayerCanJoinRoom, SetMaxPlayerCanJoin.ToString(CultureInfo.InvariantCulture));
 
-    void OnCreatedRoom()
-    {
-        Show(CreateRoomPanel, false);
-        InRoom("Created room");
-    }
+    void OnCreatedRoom() => InRoom("Created room");
 
     void OnJoinedRoom() => InRoom("Joined room");
 
@@ -79,6 +75,9 @@ public sealed partial class LobbyManager
         Show(NickPanel, false);
         Show(browseRoomsPanel, false);
         Show(createRoomButton, false);
+        // The panel goes however the room was entered: "Create and join" on a taken number joins that room, and
+        // the panel left open would cover the online scene's menu.
+        Show(CreateRoomPanel, false);
         Show(exitRoomButton, true);
         Show(chatLinesPanel, World.Store.HasKey(OnlineKeys.OpenChatInOnlineGame));
         ClearRoomEntries();

@@ -22,4 +22,18 @@ public class TextureTests
         Assert.Equal(Color.Black, texture.GetPixel(3, 1));
         Assert.Equal(8, calls);
     }
+
+    [Fact]
+    public void A_texture_is_clear_while_no_pixel_shows_and_is_looked_at_again_when_it_changes()
+    {
+        var texture = new Texture("decal", 3, 2).PaintWhenUsed((_, _) => new Color(1, 1, 1, 0));
+        Assert.True(texture.IsClear);
+
+        texture.SetPixel(2, 1, new Color(1, 1, 1, 0.01f));
+        Assert.True(texture.IsClear); // not marked changed: the upload would not see it either
+        texture.MarkChanged();
+        Assert.False(texture.IsClear);
+
+        Assert.False(new Texture("mirror", 2, 2) { IsRenderTarget = true }.IsClear);
+    }
 }

@@ -32,6 +32,10 @@ public sealed class CarSyncTests
         Assert.Equal(LoadInformationInOnlineGame.RemoteTag, copy.SceneObject.Tag);
         Assert.NotNull(copy.Arrow);
         Assert.DoesNotContain(copy.SceneObject.SelfAndDescendants(), o => o.Name == LoadInformationInOnlineGame.BrakeCaliperName && !o.IsDestroyed);
+        // Its glass is opaque, so its cabin goes; the owner's stays.
+        Assert.True(copy.Car!.Cabin!.IsDestroyed);
+        Assert.False(mine.Car.Cabin!.IsDestroyed);
+        Assert.Equal(1f, copy.Car.carDetailes.Windows[0].Materials[0].Color.A);
         Assert.Equal(RimOption, copy.Car!.NumWheel);
         Assert.False(RimsShown(copy, RimOption));
 

@@ -93,12 +93,12 @@ sealed class OnlineRig : IDisposable
     public void InOnlineScene(GameKit kit) =>
         Until("the online scene with its menu", () => Session(kit).InRoom && kit.World.FindFirst<OnlineSceneController>()?.menu is { ActiveSelf: true });
 
-    /// <summary>Players in the lobby, then all in one room created by the first.</summary>
-    public GameKit[] InRoom(int count, string number = "1234", Action<int, GameKit>? seed = null)
+    /// <summary>Players in the lobby, then all in one room created by the first (for <paramref name="limit"/> players, or the lobby's default).</summary>
+    public GameKit[] InRoom(int count, string number = "1234", Action<int, GameKit>? seed = null, int? limit = null)
     {
         var players = Enumerable.Range(0, count).Select(i => Player(kit => seed?.Invoke(i, kit))).ToArray();
         InLobby(players[0], "Player 1");
-        CreateRoom(players[0], number);
+        CreateRoom(players[0], number, limit);
         for (int i = 1; i < count; i++)
         {
             InLobby(players[i], "Player " + (i + 1));
@@ -119,6 +119,10 @@ sealed class OnlineRig : IDisposable
         Until("every player has the car", () => _players.Where(p => p != owner && Session(p).InRoom).All(p => RemoteCar(p, number) is not null));
         return car;
     }
+
+    /// <summary>The owners' names floating over the other players' cars on <paramref name="kit"/>'s screen.</summary>
+    public static List<string> NameTags(GameKit kit, bool includeHidden) =>
+        kit.World.FindAll<Engine.UI.Text>(includeHidden).Where(t => t.Name == "Name Tag").Select(t => t.Content).ToList();
 
     /// <summary>The copy of player <paramref name="owner"/>'s car in <paramref name="kit"/>'s world.</summary>
     public static LoadInformationInOnlineGame? RemoteCar(GameKit kit, int owner) =>

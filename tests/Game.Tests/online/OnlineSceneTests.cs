@@ -8,18 +8,23 @@ namespace Game.Tests.Online;
 
 public sealed class OnlineSceneTests
 {
+    // The scene's seven points, and its first four alone.
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(4, 4)]
-    [InlineData(5, 1)]
-    [InlineData(7, 3)]
-    [InlineData(8, 4)]
-    public void Players_take_the_spawn_points_by_number_round_the_four(int player, int point)
+    [InlineData(7, 1, 1)]
+    [InlineData(7, 7, 7)]
+    [InlineData(7, 8, 1)]
+    [InlineData(7, 15, 1)]
+    [InlineData(4, 4, 4)]
+    [InlineData(4, 5, 1)]
+    [InlineData(4, 7, 3)]
+    [InlineData(4, 8, 4)]
+    public void Players_take_the_spawn_points_by_number_round_the_points(int points, int player, int point)
     {
         using var rig = new OnlineRig();
         var kit = rig.InRoom(1)[0];
         var scene = OnlineRig.Scene(kit);
         Assert.Equal(OnlineScene.SpawnPointCount, scene.spawnPoints.Length);
+        scene.spawnPoints = scene.spawnPoints[..points];
         Assert.Same(scene.spawnPoints[point - 1], scene.SpawnPointFor(player));
     }
 
@@ -66,19 +71,15 @@ public sealed class OnlineSceneTests
         rig.Spawn(players[0]);
         rig.Spawn(players[1]);
         rig.Seconds(0.5f);
-        Assert.Equal(["Player 2"], Tags(players[0], includeHidden: false));
-        Assert.Equal(["Player 1"], Tags(players[1], includeHidden: false));
+        Assert.Equal(["Player 2"], OnlineRig.NameTags(players[0], includeHidden: false));
+        Assert.Equal(["Player 1"], OnlineRig.NameTags(players[1], includeHidden: false));
 
         // A car behind the camera shows no name.
         var car = Vehicles.PlayerVehicles.Of(players[0].World).Active!;
         car.RigidBody!.MovePosition(car.Transform.Position - car.Transform.Forward * 40f);
-        rig.Until("the car behind player 2's camera", () => Tags(players[1], includeHidden: false).Count == 0);
-        Assert.Equal(["Player 1"], Tags(players[1], includeHidden: true));
+        rig.Until("the car behind player 2's camera", () => OnlineRig.NameTags(players[1], includeHidden: false).Count == 0);
+        Assert.Equal(["Player 1"], OnlineRig.NameTags(players[1], includeHidden: true));
     }
-
-    static List<string> Tags(TestKit.GameKit kit, bool includeHidden) =>
-        kit.World.FindAll<Engine.UI.Text>(includeHidden).Where(t => t.Name == "Name Tag").Select(t => t.Content).ToList();
-
 
     [Fact]
     public void Opened_without_the_lobby_the_scene_connects_by_itself_into_a_random_or_new_four_player_room()

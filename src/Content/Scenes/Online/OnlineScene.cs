@@ -16,7 +16,11 @@ public static class OnlineScene
     /// <summary>A build index past the drivable maps, so that no per-map table counts it; the lobby reaches it by name.</summary>
     public const int BuildIndex = 50;
     public const string ControllerName = "Online Scene Controller";
-    public const int SpawnPointCount = 4;
+    /// <summary>
+    /// A point for every player of the largest room the lobby makes: two cars started on one point throw each other
+    /// off the road.
+    /// </summary>
+    public const int SpawnPointCount = LobbyManager.MostPlayers;
     /// <summary>Rows of spawn points stand this far apart along the avenue.</summary>
     public const float SpawnSpacing = 9f;
 

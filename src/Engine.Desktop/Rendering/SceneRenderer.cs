@@ -12,7 +12,7 @@ namespace Engine.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Repeats of one mesh piece with one material drawn as one instanced draw from this many on.</summary>
-    const int InstancingThreshold = 3;
+    const int InstancingThreshold = 2;
     const int SweepInterval = 120;
     const int MaxIdleFrames = 600;
 
@@ -28,6 +28,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly ViewLighting _unbakedLighting = new();
     readonly BakedSurfaces _bakedSurfaces;
     readonly Frustum _frustum = new();
+    readonly PartMerger _merger = new();
     readonly DrawList _opaque = new(), _blended = new();
     readonly List<Run> _runs = new();
     readonly List<Camera> _cameras = new();
@@ -142,6 +143,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
         }
         _bakedSurfaces.SetLamps(_lights);
+        _merger.Update(_renderers, _frame);
+        foreach (var mesh in _merger.Retired) _meshes.Release(mesh);
+        _merger.Retired.Clear();
     }
 
     void DrawView(World world, Camera camera, Vector2 size)
@@ -189,7 +193,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var renderer in _renderers)
         {
-            if (!camera.Draws(renderer.SceneObject)) continue;
+            if (!camera.Draws(renderer.SceneObject) || _merger.IsMerged(renderer)) continue;
             var mesh = renderer.Mesh!;
             bool baked = renderer.IsStatic && _bakedSurfaces.HasLamps;
             GpuMesh gpu;
@@ -216,13 +220,34 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int s = 0; s < gpu.SubMeshes.Length && s < materials.Length; s++)
             {
                 var material = materials[s];
-                // A blended surface of no alpha adds nothing (a clean car's dust skin, the "no decal" decal): not worth shading.
-                if (material is null || (material.Blend != BlendMode.Opaque && (material.Color.A <= 0f || material.MainTexture?.IsClear == true))) continue;
+                if (material is null || Invisible(material)) continue;
                 var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
                 foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, bounds, distance, baked);
             }
         }
+        AddMergedParts(camera, eye);
     }
+
+    void AddMergedParts(Camera camera, Vector3 eye)
+    {
+        var buckets = _merger.Buckets;
+        for (int i = 0; i < buckets.Count; i++)
+        {
+            var bucket = buckets[i];
+            if (!camera.DrawsLayer(bucket.Layer)) continue;
+            var toWorld = bucket.Root.LocalToWorld;
+            var bounds = Frustum.ToWorld(bucket.Mesh.Bounds, toWorld);
+            if (!_frustum.Intersects(bounds) || Invisible(bucket.Material)) continue;
+            var model = CameraMatrices.ToRaylib(toWorld);
+            float distance = Vector3.DistanceSquared(bounds.Center, eye);
+            var list = bucket.Material.Blend == BlendMode.Opaque ? _opaque : _blended;
+            foreach (var part in _meshes.Get(bucket.Mesh, _frame).SubMeshes[0]) list.Add(part, bucket.Material, model, bounds, distance);
+        }
+    }
+
+    /// <summary>A blended surface of no alpha adds nothing (a clean car's dust skin, the "no decal" decal): not worth shading.</summary>
+    static bool Invisible(Material material) =>
+        material.Blend != BlendMode.Opaque && (material.Color.A <= 0f || material.MainTexture?.IsClear == true);
 
     // Repeats of one piece with one material stay together (one instanced draw); the groups go nearest first, so
     // the depth test spares the shading of what is hidden behind them.

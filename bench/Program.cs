@@ -3,8 +3,10 @@ using Bench.Ratios;
 using BenchmarkDotNet.Running;
 
 // Runners of their own, since they measure a drive, a minute or a comparison, not a method: `rooms` runs the room
-// server under load, `figures [car number]` prints a catalogue car's handling figures, `trial` the garage's measured figures and their cost, and the named comparisons
-// with the bare libraries ("store-ratio", "frame-allocations", "window-frames", "physics-ratio") print both sides.
+// server under load, `figures [car number]` prints a catalogue car's handling figures, `trial` the garage's measured
+// figures and their cost, and the named comparisons with the bare libraries ("store-ratio", "frame-allocations",
+// "window-frames", "physics-ratio") print both sides; "projector-cost" prints the city's frame at night with its
+// projectors shown and hidden in turns.
 // Anything else goes to BenchmarkDotNet: every benchmark class in this assembly, picked with --filter.
 switch (args.FirstOrDefault())
 {
@@ -28,6 +30,9 @@ switch (args.FirstOrDefault())
         return 0;
     case "window-frames":
         WindowFrames.Run(args.Length > 1 ? args[1..] : ["0", "4"]);
+        return 0;
+    case "projector-cost":
+        ProjectorCost.Run();
         return 0;
     case "physics-ratio":
         PhysicsRatio.Run();

@@ -95,12 +95,31 @@ public class StaticBatcherTests
     }
 
     [Fact]
+    public void A_material_covering_less_than_the_whole_area_is_merged_whole_while_a_larger_one_is_cut()
+    {
+        var world = new World();
+        var paint = new Material("paint", Color.White);
+        var stone = new Material("stone", Color.Grey);
+        // Half a square metre of paint in each of two cells, and ten times that of stone.
+        var pieces = new[]
+        {
+            Place(world, new Vector3(1, 0, 1), Vector3.One, paint), Place(world, new Vector3(105, 0, 1), Vector3.One, paint),
+            Place(world, new Vector3(1, 0, 1), new Vector3(10, 1, 1), stone), Place(world, new Vector3(105, 0, 1), new Vector3(10, 1, 1), stone),
+        };
+
+        var parts = StaticBatcher.Combine(world, pieces, cellSize: 50f, wholeBelowArea: 2f).GetComponentsInChildren<MeshRenderer>();
+
+        Assert.Equal(new[] { (paint, 6), (stone, 3), (stone, 3) }, parts.Select(p => (p.SharedMaterial!, p.Mesh!.Vertices.Length)));
+    }
+
+    [Fact]
     public void Sub_meshes_without_a_material_are_not_merged()
     {
         var world = new World();
-        var renderer = Place(world, Vector3.Zero, Vector3.One);
-        var root = StaticBatcher.Combine(world, new[] { renderer });
+        var bare = Place(world, Vector3.Zero, Vector3.One);
+        var gap = Place(world, Vector3.One, Vector3.One, new Material[] { null! });
+        var root = StaticBatcher.Combine(world, new[] { bare, gap });
         Assert.Empty(root.GetComponentsInChildren<MeshRenderer>());
-        Assert.True(renderer.Enabled);
+        Assert.True(bare.Enabled && gap.Enabled);
     }
 }

@@ -231,6 +231,48 @@ public sealed class WindowTests : IDisposable
         if (stillRed) Near(255, pixel.R); else Near(255, pixel.B);
     }
 
+    [Theory]
+    [InlineData(true, GraphicsQuality.Medium, true)]
+    [InlineData(false, GraphicsQuality.Medium, false)]
+    [InlineData(true, GraphicsQuality.VeryLow, false)]
+    public void A_projector_lays_its_colour_on_a_lit_wall_inside_its_box_once_its_matrix_is_set_above_the_lowest_level(bool matrixSet, int level,
+        bool drawn)
+    {
+        using var host = NewHost();
+        var world = host.World;
+        GraphicsQuality.Of(world).Level = level;
+        world.Build(() =>
+        {
+            LookAlongZ(world);
+            Show(world, Quad(20, 20), new Material("wall", Color.White), new Vector3(0, 0, 10));
+            // A 2 m square box from 8 m to 12 m ahead, casting along the view: the wall sits halfway down its depth.
+            var box = world.CreateObject("Projector");
+            box.Transform.Position = new Vector3(0, 0, 8);
+            box.Transform.LocalScale = new Vector3(2, 2, 4);
+            var projector = box.AddComponent<Projector>();
+            projector.MatrixName = "Test Box";
+            projector.Material = new Material("decal", Color.Red) { Blend = BlendMode.Transparent };
+            if (matrixSet) ShaderGlobals.Of(world).SetMatrix("Test Box", box.Transform.WorldToLocal);
+            return 0;
+        });
+        world.Render.Background = Color.Black;
+
+        var shot = Run(host);
+
+        // 2 m at 10 m spans about 31 of the 180 rows at this field of view: the middle is in, 30 pixels aside is out.
+        var wall = Pixel(shot, 190, 90);
+        Assert.InRange(wall.R, 40, 160);
+        Assert.InRange(wall.G, 40, 160);
+        var centre = Pixel(shot, 160, 90);
+        if (drawn)
+        {
+            // Three quarters red at half depth, over the grey of the ambient-lit wall.
+            Assert.InRange(centre.R, 180, 240);
+            Assert.InRange(centre.G, 10, 45);
+        }
+        else Assert.Equal(wall, centre);
+    }
+
     sealed class InputRecorder : Component
     {
         public readonly List<(bool Held, bool Pressed, Vector2 Pointer)> Frames = new();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Cars.Parts;
 using Engine;
 using Game.Car;
+using Game.Environs;
 using Game.Equipment;
 using Vehicles;
 
@@ -17,9 +18,26 @@ public sealed partial class CarTemplate
         float a = (1f - d * d) * (1f - d * d);
         return new Color(a, a, a, a);
     }));
-    static readonly Lazy<Mesh> PoolMesh = new(() => MeshBuilder.Box(new Vector3(1f, 0.002f, 1f)).Build("Light Pool"));
+    static readonly Lazy<Texture> BeamTexture = new(() => new Texture("Beam Pool", 64, 64).Paint((u, v) =>
+    {
+        // A fan from the bonnet (v = 0) outward: it widens as it reaches ahead and fades to nothing at its far end
+        // and its sides.
+        float across = MathF.Abs(u - 0.5f) / (0.2f + 0.3f * v);
+        float a = MathUtil.Clamp01((1f - across) * 2.5f) * MathUtil.Clamp01(v * 6f) * (1f - v) * (1f - v);
+        return new Color(1f, 1f, 1f, a);
+    }));
+    static readonly Lazy<Mesh> GlowMesh = new(() => MeshBuilder.Box(new Vector3(1f, 0.002f, 1f)).Build("Lamp Glow"));
     static readonly Lazy<Material> WhitePool = new(() => PoolMaterial("Lamp Pool", new Color(1f, 0.97f, 0.9f, 0.55f)));
-    static readonly Lazy<Material> RedGlow = new(() => PoolMaterial("Rear Glow", new Color(1f, 0.12f, 0.08f, 0.5f)));
+    static readonly Lazy<Material> BeamPool = new(() =>
+        new Material("Beam Pool", new Color(1f, 0.97f, 0.9f, 1f)) { MainTexture = BeamTexture.Value, Blend = BlendMode.Additive, Lit = false });
+    static readonly Lazy<Material> RedGlow = new(() => PoolMaterial("Rear Glow", new Color(1f, 0.12f, 0.08f, 0.9f)));
+    /// <summary>
+    /// The headlamp pools are cast from this high above the ground, through a box this deep, so they reach the bumpers
+    /// and kerbs ahead. The rear glow lies under the chase camera, where a tall box would fill much of the screen: it
+    /// is cast from half the height.
+    /// </summary>
+    const float PoolHeight = 0.9f, PoolDepth = 1.5f;
+    static int _poolNames;
     static readonly Lazy<SoundClip> Yelp = new(() => SoundClip.Synthesise("Yelp", 1f, t =>
     {
         // A quick rising sweep four times a second.
@@ -61,11 +79,15 @@ public sealed partial class CarTemplate
             if (lamp.GetComponent<MeshRenderer>() is { } glass) braking.Add(glass, CarMaterials.TailLens);
 
         var pools = Child("Light Pools", root).Transform;
+        // The pools keep their place on the car, so their matrices are worked out once and follow the car with it.
+        var matrices = pools.Owner.AddComponent<ProjectorMatrix>();
+        matrices.UpdateOnStart = true;
         float nose = f.NoseZ, tail = f.TailZ;
-        Pool(pools, inf, LightPool.LowBeam, new Vector3(0, 0, nose + 4.5f), new Vector2(3.4f, 6f), WhitePool.Value);
-        Pool(pools, inf, LightPool.HighBeam, new Vector3(0, 0, nose + 11f), new Vector2(4.5f, 10f), WhitePool.Value);
-        Pool(pools, inf, LightPool.FrontFog, new Vector3(0, 0, nose + 2.2f), new Vector2(4.2f, 3f), WhitePool.Value);
-        Pool(pools, inf, LightPool.RearGlow, new Vector3(0, 0, tail - 1.1f), new Vector2(2.6f, 1.8f), RedGlow.Value);
+        // The beams reach well ahead of the bonnet, where the chase camera sees them past the car.
+        Pool(matrices, inf, LightPool.LowBeam, new Vector3(0, 0, nose + 7.5f), new Vector2(6f, 14f), BeamPool.Value);
+        Pool(matrices, inf, LightPool.HighBeam, new Vector3(0, 0, nose + 13.5f), new Vector2(9f, 26f), BeamPool.Value);
+        Pool(matrices, inf, LightPool.FrontFog, new Vector3(0, 0, nose + 3.5f), new Vector2(6f, 5f), WhitePool.Value);
+        Pool(matrices, inf, LightPool.RearGlow, new Vector3(0, 0, tail - 1.1f), new Vector2(2.6f, 1.8f), RedGlow.Value);
         foreach (var lamp in d.CarLightColor.HeadLight) LampGlow(lamp);
 
         var fuelLamp = Lamp(lights, "Fuel Lamp", CabinParts.ClusterCentre(f) + new Vector3(0.06f, 0.05f, -0.06f), LightKind.Point, 0.5f, 0.5f, 0f);
@@ -81,15 +103,22 @@ public sealed partial class CarTemplate
         foreach (var box in d.BokselBand.SelectMany(b => b.BokselBands)) box.AddComponent<GetBokselBand>();
     }
 
-    void Pool(Transform parent, CarsInf inf, LightPool kind, Vector3 at, Vector2 size, Material material)
+    /// <summary>A projector above the ground casting a soft pool of <paramref name="size"/> straight down, across and along the car.</summary>
+    void Pool(ProjectorMatrix matrices, CarsInf inf, LightPool kind, Vector3 at, Vector2 size, Material material)
     {
-        var obj = Child(kind + " Pool", parent, at + new Vector3(0, 0.03f, 0));
-        obj.Transform.LocalScale = new Vector3(size.X, 1f, size.Y);
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = PoolMesh.Value;
-        renderer.SharedMaterials = new[] { material };
-        renderer.CastsShadows = false;
-        renderer.Enabled = false;
+        var pools = matrices.Transform;
+        float scale = kind == LightPool.RearGlow ? 0.5f : 1f;
+        var obj = Child(kind + " Pool", pools, at + new Vector3(0, PoolHeight * scale, 0));
+        // Turned to look down: its depth runs down to the road and its height along the car.
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        obj.Transform.LocalScale = new Vector3(size.X, size.Y, PoolDepth * scale);
+        var projector = obj.AddComponent<Projector>();
+        projector.MatrixName = $"Light Pool {Interlocked.Increment(ref _poolNames)}";
+        projector.Space = pools;
+        projector.Material = material;
+        projector.Enabled = false;
+        matrices.GlobalMatrixNames.Add(projector.MatrixName);
+        matrices.ProjectiveTranforms.Add(obj.Transform);
         var pool = obj.AddComponent<EffectLightCars>();
         pool.SetLight = kind;
         pool.LightColor = inf.SceneObject;
@@ -102,7 +131,7 @@ public sealed partial class CarTemplate
         obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         obj.Transform.LocalScale = new Vector3(0.45f, 1f, 0.3f);
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = PoolMesh.Value;
+        renderer.Mesh = GlowMesh.Value;
         renderer.SharedMaterials = new[] { WhitePool.Value };
         renderer.CastsShadows = false;
         renderer.Enabled = false;

@@ -46,6 +46,8 @@ public sealed partial class CarTemplate
         var root = _world.CreateObject(_listing.Name);
         var inf = root.AddComponent<CarsInf>();
         var controller = root.AddComponent<VehicleController>();
+        // Most parts keep still on the body: drawn merged by material, a car costs a few draws instead of a hundred.
+        root.AddComponent<MergedParts>();
         var d = inf.carDetailes;
         inf.carData = _data;
         inf.Car = controller;

@@ -10,7 +10,7 @@ internal struct DrawItem
     public Material Material;
     /// <summary>Model matrix in raylib's column-vector layout.</summary>
     public Matrix4x4 Model;
-    /// <summary>World bounds of the whole mesh: which lamps can reach it.</summary>
+    /// <summary>World bounds of the whole renderer the piece belongs to: which lamps and projectors can reach it.</summary>
     public BoundingBox Bounds;
     public float DistanceSquared;
     public int MaterialKey;

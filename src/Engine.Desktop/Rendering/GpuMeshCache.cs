@@ -24,6 +24,12 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return gpu;
     }
 
+    /// <summary>Frees the upload of a mesh that will not be drawn again, if there is one.</summary>
+    public void Release(Mesh mesh)
+    {
+        if (_meshes.Remove(mesh, out var gpu)) Unload(gpu);
+    }
+
     public void Sweep(int frame, int maxIdleFrames)
     {
         foreach (var (mesh, gpu) in _meshes)

@@ -12,7 +12,7 @@ namespace Engine.Desktop.Rendering;
 public sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Repeats of one mesh piece with one material drawn as one instanced draw from this many on.</summary>
-    const int InstancingThreshold = 3;
+    const int InstancingThreshold = 2;
     const int SweepInterval = 120;
     const int MaxIdleFrames = 600;
 
@@ -20,6 +20,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache _textures = new();
     readonly LitShaders _shaders = new();
     readonly DrawLamps _drawLamps = new();
+    // Built with the first projector a scene shows.
+    ProjectorPass? _projectors;
     readonly ParticleDrawer _particles = new();
     readonly SunShadow _sunShadow = new();
     readonly EdgeSmoothing _edges = new();
@@ -28,6 +30,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly ViewLighting _unbakedLighting = new();
     readonly BakedSurfaces _bakedSurfaces;
     readonly Frustum _frustum = new();
+    readonly PartMerger _merger = new();
     readonly DrawList _opaque = new(), _blended = new();
     readonly List<Run> _runs = new();
     readonly List<Camera> _cameras = new();
@@ -67,7 +70,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var quality = GraphicsQuality.Of(world);
         if (MainCamera() is { } shadowed)
         {
-            _sunShadow.Render(world, shadowed, _renderers, _lights, _meshes, _frame);
+            _sunShadow.Render(world, shadowed, _renderers, _merger, _lights, _meshes, _frame);
             DrawCalls += _sunShadow.DrawCalls;
         }
 
@@ -80,7 +83,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(gpu);
             Raylib.ClearBackground(ToRaylib(world.Render.Background));
             _drawingInto = target;
-            DrawView(world, camera, target.Width / (float)target.Height);
+            DrawView(world, camera, new Vector2(target.Width, target.Height));
             _drawingInto = null;
             Raylib.EndTextureMode();
         }
@@ -93,7 +96,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             _dump = DumpNextFrameTo is { } folder ? new FrameDump(folder) : null;
             DumpNextFrameTo = null;
-            DrawView(world, main, width / (float)height);
+            DrawView(world, main, new Vector2(width, height));
             _dump?.Write();
             _dump?.Dispose();
             _dump = null;
@@ -126,6 +129,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _renderers.Clear();
         _lights.Clear();
         _emitters.Clear();
+        _projectors?.BeginFrame();
         var all = world.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
@@ -144,16 +148,23 @@ public sealed unsafe class SceneRenderer : IDisposable
                 case Light l when l.IsActiveAndEnabled:
                     _lights.Add(l);
                     break;
+                case Projector p when p.IsActiveAndEnabled && p.Material is not null:
+                    (_projectors ??= new ProjectorPass()).Add(p);
+                    break;
                 case ParticleEmitter p when p.IsActiveAndEnabled && p.Particles.Count > 0:
                     _emitters.Add(p);
                     break;
             }
         }
         _bakedSurfaces.SetLamps(_lights);
+        _merger.Update(_renderers, _frame);
+        foreach (var mesh in _merger.Retired) _meshes.Release(mesh);
+        _merger.Retired.Clear();
     }
 
-    void DrawView(World world, Camera camera, float aspect)
+    void DrawView(World world, Camera camera, Vector2 size)
     {
+        float aspect = size.X / size.Y;
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
         var view = CameraMatrices.View(eye, rotation);
@@ -175,6 +186,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         DrawOpaque();
+        if (_projectors is not null)
+            DrawCalls += _projectors.Draw(camera, _opaque, view * projection, _frustum, size, _lighting, world, _textures, _frame);
         Rlgl.DisableBackfaceCulling();
         DrawBlended();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -194,7 +207,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var renderer in _renderers)
         {
-            if (!camera.Draws(renderer.SceneObject)) continue;
+            if (!camera.Draws(renderer.SceneObject) || _merger.IsMerged(renderer)) continue;
             var mesh = renderer.Mesh!;
             bool baked = renderer.IsStatic && _bakedSurfaces.HasLamps;
             GpuMesh gpu;
@@ -221,13 +234,34 @@ public sealed unsafe class SceneRenderer : IDisposable
             for (int s = 0; s < gpu.SubMeshes.Length && s < materials.Length; s++)
             {
                 var material = materials[s];
-                // A blended surface of no alpha adds nothing (a clean car's dust skin, the "no decal" decal): not worth shading.
-                if (material is null || (material.Blend != BlendMode.Opaque && (material.Color.A <= 0f || material.MainTexture?.IsClear == true))) continue;
+                if (material is null || Invisible(material)) continue;
                 var list = material.Blend == BlendMode.Opaque ? _opaque : _blended;
                 foreach (var part in gpu.SubMeshes[s]) list.Add(part, material, model, bounds, distance, baked);
             }
         }
+        AddMergedParts(camera, eye);
     }
+
+    void AddMergedParts(Camera camera, Vector3 eye)
+    {
+        var buckets = _merger.Buckets;
+        for (int i = 0; i < buckets.Count; i++)
+        {
+            var bucket = buckets[i];
+            if (!camera.DrawsLayer(bucket.Layer)) continue;
+            var toWorld = bucket.Root.LocalToWorld;
+            var bounds = Frustum.ToWorld(bucket.Mesh.Bounds, toWorld);
+            if (!_frustum.Intersects(bounds) || Invisible(bucket.Material)) continue;
+            var model = CameraMatrices.ToRaylib(toWorld);
+            float distance = Vector3.DistanceSquared(bounds.Center, eye);
+            var list = bucket.Material.Blend == BlendMode.Opaque ? _opaque : _blended;
+            foreach (var part in _meshes.Get(bucket.Mesh, _frame).SubMeshes[0]) list.Add(part, bucket.Material, model, bounds, distance);
+        }
+    }
+
+    /// <summary>A blended surface of no alpha adds nothing (a clean car's dust skin, the "no decal" decal): not worth shading.</summary>
+    static bool Invisible(Material material) =>
+        material.Blend != BlendMode.Opaque && (material.Color.A <= 0f || material.MainTexture?.IsClear == true);
 
     // Repeats of one piece with one material stay together (one instanced draw); the groups go nearest first, so
     // the depth test spares the shading of what is hidden behind them.
@@ -341,6 +375,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _shaders.Dispose();
+        _projectors?.Dispose();
         _bakedSurfaces.Dispose();
         _particles.Dispose();
         _sunShadow.Dispose();

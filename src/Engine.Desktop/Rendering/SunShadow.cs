@@ -56,7 +56,7 @@ internal sealed unsafe class SunShadow : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>Draws this frame's map, or switches the shadows off when there is nothing to cast them.</summary>
-    public void Render(World world, Camera view, List<MeshRenderer> renderers, List<Light> lights, GpuMeshCache meshes, int frame)
+    public void Render(World world, Camera view, List<MeshRenderer> renderers, PartMerger merger, List<Light> lights, GpuMeshCache meshes, int frame)
     {
         DrawCalls = 0;
         _strength = 0f;
@@ -79,7 +79,7 @@ internal sealed unsafe class SunShadow : IDisposable
         // The box moves in whole texels, so the shadows of what stands still hold still.
         _viewProjection = ShadowBox.ViewProjection(travel, focus, HalfSize, 2f * HalfSize / size, TowardSun, Beyond);
         _frustum.Set(_viewProjection);
-        GatherCasters(view, renderers, meshes, frame);
+        GatherCasters(view, renderers, merger, meshes, frame);
         Draw();
         _strength = strength;
     }
@@ -101,12 +101,12 @@ internal sealed unsafe class SunShadow : IDisposable
         return null;
     }
 
-    void GatherCasters(Camera view, List<MeshRenderer> renderers, GpuMeshCache meshes, int frame)
+    void GatherCasters(Camera view, List<MeshRenderer> renderers, PartMerger merger, GpuMeshCache meshes, int frame)
     {
         _casters.Clear();
         foreach (var renderer in renderers)
         {
-            if (!renderer.CastsShadows || !view.Draws(renderer.SceneObject)) continue;
+            if (!renderer.CastsShadows || !view.Draws(renderer.SceneObject) || merger.IsMerged(renderer)) continue;
             var mesh = renderer.Mesh!;
             var toWorld = renderer.Transform.LocalToWorld;
             var bounds = Frustum.ToWorld(mesh.Bounds, toWorld);
@@ -120,6 +120,15 @@ internal sealed unsafe class SunShadow : IDisposable
             for (int s = 0; s < gpu.SubMeshes.Length && s < materials.Length; s++)
                 if (materials[s] is { Blend: BlendMode.Opaque })
                     foreach (var part in gpu.SubMeshes[s]) _casters.Add((part, model));
+        }
+        // Parts merged by material (a car's still parts) stand in for their renderers.
+        foreach (var bucket in merger.Buckets)
+        {
+            if (!bucket.CastsShadows || bucket.Material.Blend != BlendMode.Opaque || !view.DrawsLayer(bucket.Layer)) continue;
+            var toWorld = bucket.Root.LocalToWorld;
+            if (!_frustum.Intersects(Frustum.ToWorld(bucket.Mesh.Bounds, toWorld))) continue;
+            var model = CameraMatrices.ToRaylib(toWorld);
+            foreach (var part in meshes.Get(bucket.Mesh, frame).SubMeshes[0]) _casters.Add((part, model));
         }
         _casters.Sort(ByPart);
     }

@@ -22,7 +22,9 @@ public sealed class Camera : Component
     /// <summary>Bit n set: objects on layer n are drawn by this camera.</summary>
     public int CullingMask { get; set; } = ~0;
 
-    public bool Draws(SceneObject obj) => (uint)obj.Layer < 32 && (CullingMask & (1 << obj.Layer)) != 0;
+    public bool Draws(SceneObject obj) => DrawsLayer(obj.Layer);
+
+    public bool DrawsLayer(int layer) => (uint)layer < 32 && (CullingMask & (1 << layer)) != 0;
 
     /// <summary>The camera that draws the screen, if any.</summary>
     public static Camera? Main(World world)

@@ -18,25 +18,32 @@ public static class StaticBatcher
     /// <param name="name">Name of the root object.</param>
     /// <param name="cellSize">When positive, renderers are also grouped by the grid cell (of this edge length, on the
     /// ground plane) their bounds centre falls in, so that the merged meshes stay small enough to be culled.</param>
+    /// <param name="wholeBelowArea">With a cell size, a material whose surfaces add up to less than this many square
+    /// metres is merged whole instead of per cell: it covers little of any view, so cutting it saves little drawing
+    /// and costs a draw per cell.</param>
     /// <returns>The root object of the merged meshes, placed at the world origin.</returns>
-    public static SceneObject Combine(World world, IEnumerable<MeshRenderer> renderers, string name = "Static Batch", float cellSize = 0f)
+    public static SceneObject Combine(World world, IEnumerable<MeshRenderer> renderers, string name = "Static Batch", float cellSize = 0f,
+        float wholeBelowArea = 0f)
     {
-        var groups = new Dictionary<(Material Material, int CellX, int CellZ), MergedMesh>();
-        var order = new List<(Material Material, int CellX, int CellZ)>();
+        var shown = renderers.Where(r => r.Mesh is not null && r.IsActiveAndEnabled).ToList();
+        var whole = cellSize > 0 && wholeBelowArea > 0 ? SmallMaterials(shown, wholeBelowArea) : null;
+        var groups = new Dictionary<(Material Material, (int, int)? Cell), MeshMerger>();
+        var order = new List<(Material Material, (int, int)? Cell)>();
         var merged = new List<MeshRenderer>();
-        foreach (var renderer in renderers)
+        foreach (var renderer in shown)
         {
-            if (renderer.Mesh is not { } mesh || !renderer.IsActiveAndEnabled) continue;
+            var mesh = renderer.Mesh!;
             var toWorld = renderer.Transform.LocalToWorld;
             var materials = renderer.SharedMaterials;
-            var (cellX, cellZ) = CellOf(Vector3.Transform(mesh.Bounds.Center, toWorld), cellSize);
+            var cell = cellSize > 0 ? CellOf(Vector3.Transform(mesh.Bounds.Center, toWorld), cellSize) : ((int, int)?)null;
             bool any = false;
             for (int s = 0; s < mesh.SubMeshes.Count && s < materials.Length; s++)
             {
-                var key = (materials[s], cellX, cellZ);
+                if (materials[s] is not { } material) continue;
+                var key = (material, whole?.Contains(material) == true ? null : cell);
                 if (!groups.TryGetValue(key, out var group))
                 {
-                    group = new MergedMesh();
+                    group = new MeshMerger();
                     groups.Add(key, group);
                     order.Add(key);
                 }
@@ -58,45 +65,31 @@ public static class StaticBatcher
         return root;
     }
 
-    static (int, int) CellOf(Vector3 point, float cellSize) =>
-        cellSize > 0 ? ((int)MathF.Floor(point.X / cellSize), (int)MathF.Floor(point.Z / cellSize)) : (0, 0);
+    static (int, int) CellOf(Vector3 point, float cellSize) => ((int)MathF.Floor(point.X / cellSize), (int)MathF.Floor(point.Z / cellSize));
 
-    sealed class MergedMesh
+    static HashSet<Material> SmallMaterials(List<MeshRenderer> renderers, float belowArea)
     {
-        readonly List<Vector3> _vertices = new(), _normals = new();
-        readonly List<Vector2> _uvs = new();
-        readonly List<int> _indices = new();
-
-        public void Append(Mesh mesh, int subMesh, Matrix4x4 toWorld)
+        var areas = new Dictionary<Material, float>();
+        foreach (var renderer in renderers)
         {
-            Matrix4x4.Invert(toWorld, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            // A mirroring scale turns the triangles inside out; swapping two corners keeps them facing outwards.
-            bool mirrored = toWorld.GetDeterminant() < 0;
-            var indices = mesh.SubMeshes[subMesh];
-            var remap = new Dictionary<int, int>();
-            for (int i = 0; i < indices.Length; i += 3)
+            var mesh = renderer.Mesh!;
+            var toWorld = renderer.Transform.LocalToWorld;
+            var materials = renderer.SharedMaterials;
+            for (int s = 0; s < mesh.SubMeshes.Count && s < materials.Length; s++)
             {
-                int a = Add(indices[i]), b = Add(indices[i + 1]), c = Add(indices[i + 2]);
-                _indices.Add(a);
-                _indices.Add(mirrored ? c : b);
-                _indices.Add(mirrored ? b : c);
-            }
-
-            int Add(int source)
-            {
-                if (remap.TryGetValue(source, out var known)) return known;
-                int index = _vertices.Count;
-                _vertices.Add(Vector3.Transform(mesh.Vertices[source], toWorld));
-                var normal = Vector3.TransformNormal(mesh.Normals[source], normalMatrix);
-                _normals.Add(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : normal);
-                _uvs.Add(mesh.Uvs[source]);
-                remap.Add(source, index);
-                return index;
+                if (materials[s] is not { } material) continue;
+                var indices = mesh.SubMeshes[s];
+                float area = 0f;
+                for (int i = 0; i < indices.Length; i += 3)
+                {
+                    var a = Vector3.Transform(mesh.Vertices[indices[i]], toWorld);
+                    var b = Vector3.Transform(mesh.Vertices[indices[i + 1]], toWorld);
+                    var c = Vector3.Transform(mesh.Vertices[indices[i + 2]], toWorld);
+                    area += Vector3.Cross(b - a, c - a).Length() * 0.5f;
+                }
+                areas[material] = areas.GetValueOrDefault(material) + area;
             }
         }
-
-        public Mesh ToMesh(string name) =>
-            new(name, _vertices.ToArray(), _normals.ToArray(), _uvs.ToArray(), new[] { _indices.ToArray() });
+        return areas.Where(a => a.Value < belowArea).Select(a => a.Key).ToHashSet();
     }
 }

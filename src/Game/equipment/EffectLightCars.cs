@@ -18,19 +18,19 @@ public sealed class EffectLightCars : Component
     /// <summary>The object carrying the car's <see cref="CarsInf"/>, whose record holds the lamp colours.</summary>
     public SceneObject? LightColor;
     public LightPool SetLight;
-    /// <summary>The pool drawn on the road.</summary>
-    public MeshRenderer? LightEffect;
+    /// <summary>The projector casting the pool onto the road.</summary>
+    public Projector? LightEffect;
     public VehicleController? Car;
     public float RefreshTime;
     CarsInf? _inf;
 
     protected override void OnStart()
     {
-        LightEffect ??= GetComponent<MeshRenderer>();
+        LightEffect ??= GetComponent<Projector>();
         Car = SceneObject.GetComponentInParent<VehicleController>();
         _inf = LightColor?.GetComponent<CarsInf>();
         // Its own material, so that colouring this car's pool leaves every other pool as it is.
-        if (LightEffect is not null && SetLight != LightPool.RearGlow) _ = LightEffect.Materials;
+        if (LightEffect?.Material is { } shared && SetLight != LightPool.RearGlow) LightEffect.Material = new Material(shared) { Name = shared.Name + " (Instance)" };
         Refresh();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Scenes.City;
+using Content.Scenes.District;
 using Engine.UI;
 using Game.Missions;
 
@@ -32,5 +33,40 @@ public class MissionGuideTests
         delivery.StartBar();
         rig.Step(2);
         Assert.Equal("Drop-off", label.Content);
+    }
+
+    /// <summary>What shares the screen's upper right with the guide, shown or shown in some control style.</summary>
+    static readonly string[] Neighbours =
+    [
+        "Mini Map Frame", CityMiniMap.ZoomInButton, CityMiniMap.ZoomOutButton, "Garage Button", CitySettingsPanel.OpenButton,
+        "Manual Gears", "Clutch Gears", "Automatic Gears", "Drag Status",
+    ];
+    static readonly string[] ServicePanels = ["Engine Off Panel", "Pump Panel", "Car Wash Panel", "Repair Panel"];
+
+    [Theory]
+    [InlineData(CityScene.BuildIndex, true)]
+    [InlineData(DistrictScene.BuildIndex, false)]
+    public void The_guide_overlaps_neither_the_minimap_nor_the_buttons_and_panels_around_it(int map, bool services)
+    {
+        using var rig = new MissionWorld(map);
+        var guide = rig.Object("Mission Guide");
+        var neighbours = services ? [.. Neighbours, .. ServicePanels] : Neighbours;
+        foreach (var name in neighbours) rig.Object(name).SetActive(true);
+        rig.Step(2);
+        Assert.True(guide.ActiveInHierarchy, "a mission place should be guided to");
+        var at = guide.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(at.Width > 0 && at.Y + at.Height <= 720 && at.X + at.Width <= 1280, $"the guide lies at {at}");
+        // Pointing sideways, the arrow stays inside the pill.
+        rig.Find<MissionGuide>().Enabled = false;
+        var arrow = rig.Object("Mission Guide Arrow").GetComponent<UiRect>()!;
+        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        rig.Step();
+        Assert.Equal(arrow.ScreenRect, arrow.ScreenRect.Intersect(at));
+        foreach (var name in neighbours)
+        {
+            var other = rig.Object(name).GetComponent<UiRect>()!.ScreenRect;
+            var shared = at.Intersect(other);
+            Assert.True(shared.Width * shared.Height == 0, $"the guide at {at} overlaps {name} at {other}");
+        }
     }
 }

@@ -31,6 +31,11 @@ public static class CityMiniMap
     const float IconSize = 34f;
     const int ViewPixels = 256;
     const float ScreenSize = 220f;
+    const float FrameTop = 80f, ZoomSize = 48f;
+    /// <summary>How far in from the screen's right the zoom buttons' right edge lies.</summary>
+    public const float ZoomButtonsRight = ScreenSize + 32;
+    /// <summary>How far down from the screen's top the lower zoom button ends.</summary>
+    public const float ZoomButtonsBottom = FrameTop + 56 + ZoomSize;
 
     public static readonly Color Land = new(0.17f, 0.27f, 0.19f);
     public static readonly Color Pavement = new(0.30f, 0.32f, 0.36f);
@@ -196,7 +201,7 @@ public static class CityMiniMap
     static void Screen(Transform hud, Texture view, ZoomMiniMap zoom)
     {
         var frame = UiFactory.Panel(hud, "Mini Map Frame", new Color(0.07f, 0.08f, 0.10f, 0.86f));
-        frame.Rect.Place(Alignment.UpperRight, new Vector2(-16, -80), new Vector2(ScreenSize + 8, ScreenSize + 8));
+        frame.Rect.Place(Alignment.UpperRight, new Vector2(-16, -FrameTop), new Vector2(ScreenSize + 8, ScreenSize + 8));
         frame.CornerRadius = 10;
         frame.RaycastTarget = false;
         var map = UiFactory.Panel(frame.Transform, ViewName, Color.White);
@@ -205,8 +210,8 @@ public static class CityMiniMap
         map.RaycastTarget = false;
         var arrow = GarageWidgets.Icon(map.Transform, "Mini Map Player", PlayerArrow.Value, Alignment.MiddleCenter, Vector2.Zero, 26);
         arrow.RaycastTarget = false;
-        GarageWidgets.Button(hud, ZoomInButton, "+", Alignment.UpperRight, new Vector2(-ScreenSize - 32, -80), new Vector2(48, 48), zoom.Zoom);
-        GarageWidgets.Button(hud, ZoomOutButton, "-", Alignment.UpperRight, new Vector2(-ScreenSize - 32, -136), new Vector2(48, 48), zoom.ZoomOut);
+        GarageWidgets.Button(hud, ZoomInButton, "+", Alignment.UpperRight, new Vector2(-ZoomButtonsRight, -FrameTop), new Vector2(ZoomSize, ZoomSize), zoom.Zoom);
+        GarageWidgets.Button(hud, ZoomOutButton, "-", Alignment.UpperRight, new Vector2(-ZoomButtonsRight, -FrameTop - 56), new Vector2(ZoomSize, ZoomSize), zoom.ZoomOut);
     }
 
     /// <summary>A yellow arrowhead pointing up, the way the car faces, with a dark edge that reads on the light roads.</summary>

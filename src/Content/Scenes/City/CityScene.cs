@@ -26,6 +26,13 @@ public static class CityScene
     /// halves the draws again but costs more, since every vertex is then drawn whether seen or not.
     /// </summary>
     public const float BatchCellSize = 250f;
+    /// <summary>
+    /// Materials covering less than this many square metres of the city (paint lines, kerbs, trees, lamps) merge whole
+    /// rather than per square: a draw each instead of one per square in view. The big ones (grass, facades, roofs,
+    /// pavements) stay cut: drawn nearest square first, the near ones hide the far, and merged whole they cost a
+    /// fifth more frame time.
+    /// </summary>
+    public const float WholeBatchArea = 10000f;
     public const string ControllerName = "Scene Setting";
     public const string SpawnPointName = "Car Spawn Point";
     /// <summary>The trigger zone that takes the player back to the garage.</summary>
@@ -76,7 +83,7 @@ public static class CityScene
     /// <summary>Merges the scenery built into <paramref name="kit"/>, then builds and merges the horizon.</summary>
     internal static void BatchAndHorizon(World world, CityKit kit)
     {
-        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize);
+        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", BatchCellSize, WholeBatchArea);
         // The horizon is always in view and the street furniture is small and has paints of its own: each merges
         // into one batch per material rather than one per square.
         var horizon = new CityKit(world, "City Horizon");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Environs;
 using Game.Equipment;
 using Game.Scenes;
 
@@ -23,6 +24,13 @@ public static class CityServices
     static readonly Color FuelRed = new(0.85f, 0.16f, 0.12f);
     static readonly Color WashBlue = new(0.16f, 0.50f, 0.90f);
     static readonly Color RepairGreen = new(0.20f, 0.62f, 0.32f);
+    /// <summary>Oil dripped where cars stand to fill up: a few dark blots run together, soft at the rim.</summary>
+    static readonly Lazy<Texture> OilStain = new(() => new Texture("Oil Stain", 64, 64).Paint((u, v) =>
+    {
+        var p = new Vector2(u, v);
+        float blot = MathF.Max(Blot(p, new(0.5f, 0.45f), 0.3f), MathF.Max(Blot(p, new(0.35f, 0.66f), 0.17f), Blot(p, new(0.64f, 0.7f), 0.13f)));
+        return new Color(0.04f, 0.04f, 0.05f, blot);
+    }));
 
     internal static void Build(CityKit kit, SceneSetting scene, CityServicePanels panels, Material dirt)
     {
@@ -41,6 +49,7 @@ public static class CityServices
         Trigger(root, FuelStationName + " Bay").AddComponent<GetFuelStation>().FuelSetting = station;
 
         Canopy(kit, at, FuelRed);
+        Stain(kit, root);
         // The pump island sits on the centre line, left of a car in the lane.
         float island = -CityPlan.LaneWidth * 1.5f;
         Solid(kit, "Pump Island", at + new Vector3(island, 0.1f, 0), new Vector3(1.4f, 0.2f, 6f), kit.Materials.Concrete);
@@ -111,6 +120,29 @@ public static class CityServices
         foreach (float x in new[] { west, east })
             foreach (float z in new[] { -3.8f, 3.8f })
                 Solid(kit, "Canopy Post", at + new Vector3(x, 2.2f, z), new Vector3(0.3f, 4.4f, 0.3f), kit.Materials.Metal);
+    }
+
+    static float Blot(Vector2 p, Vector2 centre, float radius) => MathUtil.Clamp01(1.4f * (1f - Vector2.Distance(p, centre) / radius));
+
+    /// <summary>
+    /// An oil stain cast onto the bay from just above the ground, shallow enough to leave the bodies of cars filling up
+    /// untouched. Its matrix is worked out once: the stain never moves in the station.
+    /// </summary>
+    static void Stain(CityKit kit, SceneObject station)
+    {
+        var obj = kit.World.CreateObject(station.Name + " Oil Stain", station.Transform);
+        obj.Transform.LocalPosition = new Vector3(0.2f, 0.3f, 0.6f);
+        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.5f);
+        obj.Transform.LocalScale = new Vector3(2.4f, 3.2f, 0.6f);
+        var projector = obj.AddComponent<Projector>();
+        projector.MatrixName = obj.Name;
+        projector.Space = station.Transform;
+        projector.Material = kit.SharedMaterial("Oil Stain", () =>
+            new Material("Oil Stain", new Color(1f, 1f, 1f, 0.8f)) { MainTexture = OilStain.Value, Blend = BlendMode.Transparent });
+        var matrices = station.AddComponent<ProjectorMatrix>();
+        matrices.UpdateOnStart = true;
+        matrices.GlobalMatrixNames.Add(projector.MatrixName);
+        matrices.ProjectiveTranforms.Add(obj.Transform);
     }
 
     static void Solid(CityKit kit, string name, Vector3 at, Vector3 size, Material material)

@@ -28,7 +28,7 @@ public static class DistrictScene
         var hud = CityHud.Build(world, scene);
         hud.Controls = world.CreateObject(CityScene.PlayerInputName).AddComponent<PlayerVehicleInput>();
         CityEquipmentHud.Build(hud.Transform, scene, hud.Controls);
-        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", CityScene.BatchCellSize);
+        StaticBatcher.Combine(world, kit.Scenery.Owner.GetComponentsInChildren<MeshRenderer>(), "City Batch", CityScene.BatchCellSize, CityScene.WholeBatchArea);
         var camera = CityScene.Camera(world, start, facing);
         CitySettingsPanel.Build(world, hud, camera, sky);
         MissionSites.Build(world, scene, DistrictPlan.Missions);

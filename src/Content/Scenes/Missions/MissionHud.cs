@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Scenes.City;
 using Content.Scenes.Garage;
 using Engine;
 using Engine.UI;
@@ -99,20 +100,25 @@ static class MissionHud
         return pill;
     }
 
-    /// <summary>The guide under the garage button: an arrow, the place's name and its distance.</summary>
+    /// <summary>
+    /// The guide beside the minimap, under its zoom buttons: an arrow, the place's name and its distance. Below the
+    /// map stand the service panels, and above it the top buttons and the mission's status.
+    /// </summary>
     public static void Guide(Transform canvas, MissionGuide guide)
     {
         var panel = UiFactory.Panel(canvas, "Mission Guide", Glass);
-        panel.Rect.Place(Alignment.UpperRight, new Vector2(-20, -84), new Vector2(220, 64));
-        panel.CornerRadius = 18;
+        panel.Rect.Place(Alignment.UpperRight, new Vector2(-CityMiniMap.ZoomButtonsRight, -CityMiniMap.ZoomButtonsBottom - 8), new Vector2(220, 54));
+        panel.CornerRadius = 16;
         panel.RaycastTarget = false;
-        var arrow = GarageWidgets.Icon(panel.Transform, "Mission Guide Arrow", MissionIcons.Arrow, Alignment.MiddleLeft, new Vector2(10, 0), 46);
+        var arrow = GarageWidgets.Icon(panel.Transform, "Mission Guide Arrow", MissionIcons.Arrow, Alignment.MiddleLeft, new Vector2(30, 0), 40);
+        // It turns about its middle, so that pointing sideways it stays inside the pill.
+        arrow.Rect.Pivot = new Vector2(0.5f, 0.5f);
         arrow.Color = UiTheme.Accent;
         guide.Arrow = arrow.Transform;
-        guide.LabelText = GarageWidgets.Caption(panel.Transform, "Mission Guide Label", "", UiTheme.SmallSize - 2, Alignment.UpperLeft, new Vector2(66, -6),
-            new Vector2(150, 24));
-        guide.DistanceText = GarageWidgets.Caption(panel.Transform, "Mission Guide Distance", "", UiTheme.BodySize + 2, Alignment.LowerLeft, new Vector2(66, 4),
-            new Vector2(150, 34));
+        guide.LabelText = GarageWidgets.Caption(panel.Transform, "Mission Guide Label", "", UiTheme.SmallSize - 2, Alignment.UpperLeft, new Vector2(60, -4),
+            new Vector2(152, 22));
+        guide.DistanceText = GarageWidgets.Caption(panel.Transform, "Mission Guide Distance", "", UiTheme.BodySize, Alignment.LowerLeft, new Vector2(60, 2),
+            new Vector2(152, 30));
         guide.Root = panel.SceneObject;
         panel.SceneObject.SetActive(false);
     }

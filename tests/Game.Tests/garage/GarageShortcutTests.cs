@@ -52,4 +52,19 @@ public class GarageShortcutTests
         // The same Enter does not also drive the car it bought.
         Assert.Equal(GarageScene.Name, garage.World.CurrentScene!.Name);
     }
+
+    [Fact]
+    public void Escape_leaves_the_shop_on_screen_rather_than_opening_the_menu_over_it()
+    {
+        using var garage = new GarageWorld();
+        var cs = garage.Start();
+        garage.WaitForOverlay();
+        Assert.True(garage.Click("Tuning Button"));
+        garage.Kit.StepSeconds(1f);
+        Assert.True(garage.Shown("Tuning Cancel Button"));
+        garage.Kit.Press(Key.Escape);
+        garage.Kit.StepSeconds(1f);
+        Assert.False(garage.Shown("Tuning Cancel Button"));
+        Assert.False(cs.CheckOCP);
+    }
 }

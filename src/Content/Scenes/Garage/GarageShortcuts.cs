@@ -4,8 +4,8 @@ using Engine.UI;
 namespace Content.Scenes.Garage;
 
 /// <summary>
-/// The garage by keyboard or pad: left and right page through the cars, Enter drives, Escape closes the settings
-/// or else opens and closes the menu.
+/// The garage by keyboard or pad: left and right page through the cars, Enter drives, Escape closes the settings,
+/// leaves the shop on screen the way its Cancel or Done button does, or else opens and closes the menu.
 /// </summary>
 static class GarageShortcuts
 {
@@ -21,6 +21,12 @@ static class GarageShortcuts
         Bind(Key.Right, GamepadButton.DPadRight, "Next Car");
         Bind(Key.Enter, GamepadButton.South, "Drive Button");
         Bind(Key.Escape, GamepadButton.East, GarageSettingsPanel.CloseButton);
+        foreach (var button in world.FindAll<Button>(includeHidden: true))
+        {
+            string name = button.SceneObject.Name;
+            if (name.EndsWith(" Cancel Button", StringComparison.Ordinal) || name.EndsWith(" Done Button", StringComparison.Ordinal))
+                keys.Bind(Key.Escape, GamepadButton.East, button);
+        }
         Bind(Key.Escape, GamepadButton.Start, "Menu Button");
     }
 }

@@ -51,7 +51,9 @@ public sealed partial class CarsSetting : IDisposable
             _carouselFiguresDue = false;
             return;
         }
-        foreach (var figure in new[] { CarouselTopSpeed, CarouselPower, CarouselZeroToHundred }) SetText(figure, MeasuringText);
+        SetText(CarouselTopSpeed, MeasuringText);
+        SetText(CarouselPower, MeasuringText);
+        SetText(CarouselZeroToHundred, MeasuringText);
     }
 
     /// <summary>One slice of the carousel's trial, while its panel is on screen and the figures are not in yet.</summary>

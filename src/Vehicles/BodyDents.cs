@@ -8,40 +8,24 @@ namespace Vehicles;
 /// and wider the harder the knock, until the car is repaired. The car's meshes are shared with every car of its
 /// kind, so a dented car gets its own copies. Made by the controller on every car.
 /// </summary>
-public sealed class BodyDents : Component
+public sealed class BodyDents : BodyMarks
 {
     // A dent's depth and reach in metres: the least, what each percent of damage adds, and the most.
     const float LeastDepth = 0.05f, DepthPerDamage = 0.01f, MostDepth = 0.25f;
     const float LeastReach = 0.45f, ReachPerDamage = 0.015f, MostReach = 0.9f;
 
     readonly Dictionary<MeshRenderer, Mesh> _originals = new();
-    VehicleController? _car;
 
     /// <summary>How many knocks have dented the car since it was last repaired.</summary>
     public int Count { get; private set; }
 
-    protected override void OnStart()
+    protected override void Knocked(Impact impact)
     {
-        _car = SceneObject.GetComponentInParent<VehicleController>();
-        if (_car is null) return;
-        _car.Crashed += Dent;
-        _car.Repaired += Mend;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_car is null) return;
-        _car.Crashed -= Dent;
-        _car.Repaired -= Mend;
-    }
-
-    void Dent(Impact impact)
-    {
-        if (impact.Damage <= 0f || _car is null) return;
+        if (impact.Damage <= 0f || Car is null) return;
         float depth = MathF.Min(MostDepth, LeastDepth + DepthPerDamage * impact.Damage);
         float reach = MathF.Min(MostReach, LeastReach + ReachPerDamage * impact.Damage);
-        var centre = _car.RigidBody.WorldCenterOfMass;
-        foreach (var renderer in CarBodywork.Renderers(_car))
+        var centre = Car.RigidBody.WorldCenterOfMass;
+        foreach (var renderer in CarBodywork.Renderers(Car))
         {
             if (renderer.Mesh is not { } mesh) continue;
             var local = renderer.Transform;
@@ -93,7 +77,7 @@ public sealed class BodyDents : Component
         return normals;
     }
 
-    void Mend()
+    protected override void Mend()
     {
         foreach (var (renderer, mesh) in _originals)
             if (!renderer.IsDestroyed) renderer.Mesh = mesh;

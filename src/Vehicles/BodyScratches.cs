@@ -8,7 +8,7 @@ namespace Vehicles;
 /// over, longer the faster it slid, until the car is repaired. A head-on knock slides too little to scratch; it
 /// dents (<see cref="BodyDents"/>). Made by the controller on every car.
 /// </summary>
-public sealed class BodyScratches : Component
+public sealed class BodyScratches : BodyMarks
 {
     public const string MarkName = "Scratch";
     // The mark is as long as this many seconds of the slide, within the least and the most.
@@ -30,32 +30,16 @@ public sealed class BodyScratches : Component
     });
 
     readonly List<SceneObject> _marks = new();
-    VehicleController? _car;
 
     /// <summary>The scratch marks on the car now.</summary>
     public IReadOnlyList<SceneObject> Marks => _marks;
 
-    protected override void OnStart()
+    protected override void Knocked(Impact impact)
     {
-        _car = SceneObject.GetComponentInParent<VehicleController>();
-        if (_car is null) return;
-        _car.Crashed += Scratch;
-        _car.Repaired += Mend;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_car is null) return;
-        _car.Crashed -= Scratch;
-        _car.Repaired -= Mend;
-    }
-
-    void Scratch(Impact impact)
-    {
-        if (_car is null || impact.SlidingSpeed < VehicleController.ScrapingSpeed || impact.Motion == Vector3.Zero) return;
+        if (Car is null || impact.SlidingSpeed < VehicleController.ScrapingSpeed || impact.Motion == Vector3.Zero) return;
         float length = Math.Clamp(impact.SlidingSpeed * SecondsOfSlide, LeastLength, MostLength);
         var outward = Outward(impact);
-        var up = _car.Transform.Up;
+        var up = Car.Transform.Up;
         var panels = Touched(impact, outward, length);
         // A flat surface rubs the car where its body stands out furthest along the scrape: one height for every
         // panel, so the mark runs straight from the wing across the doors. Mirrors and trim stand out further, but
@@ -79,7 +63,7 @@ public sealed class BodyScratches : Component
     {
         var touched = new List<(MeshRenderer, ScratchPath)>();
         var scratched = new HashSet<Mesh>();
-        foreach (var renderer in CarBodywork.Renderers(_car!))
+        foreach (var renderer in CarBodywork.Renderers(Car!))
         {
             // A skin drawn over a panel (its dirt) shares the panel's mesh: the panel alone is marked.
             if (!renderer.Enabled || renderer.SceneObject.Name == MarkName || renderer.Mesh is not { } mesh || !scratched.Add(mesh)) continue;
@@ -93,7 +77,7 @@ public sealed class BodyScratches : Component
             along = Vector3.Normalize(along);
             // The scrape runs back from the contact over every panel along its way: the wing, the doors, the rear
             // quarter; at whatever height, since the contact's own height is only a corner of the car's box.
-            var up = Vector3.Transform(_car!.Transform.Up, toLocal);
+            var up = Vector3.Transform(Car!.Transform.Up, toLocal);
             if (Reaches(mesh.Bounds, start, along, up, length)) touched.Add((renderer, new ScratchPath(start, along, localOut, length, HalfWidth)));
         }
         return touched;
@@ -122,9 +106,9 @@ public sealed class BodyScratches : Component
     /// </summary>
     Vector3 Outward(Impact impact)
     {
-        var fromMiddle = impact.Point - _car!.RigidBody.WorldCenterOfMass;
+        var fromMiddle = impact.Point - Car!.RigidBody.WorldCenterOfMass;
         var across = fromMiddle - impact.Motion * Vector3.Dot(fromMiddle, impact.Motion);
-        var up = _car.Transform.Up;
+        var up = Car.Transform.Up;
         var level = across - up * Vector3.Dot(across, up);
         if (level.LengthSquared() > 1e-4f) return Vector3.Normalize(level);
         return across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : up;
@@ -143,7 +127,7 @@ public sealed class BodyScratches : Component
         _marks.RemoveAt(0);
     }
 
-    void Mend()
+    protected override void Mend()
     {
         foreach (var mark in _marks)
             if (!mark.IsDestroyed) World.Destroy(mark);

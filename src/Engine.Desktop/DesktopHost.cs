@@ -31,6 +31,7 @@ public sealed class DesktopHost : GameHost
     UiDrawer? _ui;
     AudioOutput? _audio;
     bool _exitShotTaken;
+    FramePacer? _pacer;
 
     public DesktopHost(SceneCatalog scenes, ResourceTable resources, StoredSettings store, IClock? clock = null, DesktopOptions? options = null)
         : this(scenes, resources, store, clock, new DesktopPlatform(options ?? new DesktopOptions())) { }
@@ -65,7 +66,11 @@ public sealed class DesktopHost : GameHost
     protected override bool ClosedByPlayer => Raylib.WindowShouldClose();
     protected override float NextFrameTime() => MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
     protected override void ReadDevices(InputState input) => _devices.Poll(input);
-    protected override void AfterFrame() => _audio?.Update(World);
+    protected override void AfterFrame()
+    {
+        _audio?.Update(World);
+        _pacer?.WaitForNextFrame();
+    }
 
     /// <summary>
     /// Opens the window for the host that runs next, with these same options, before that host exists: the window's
@@ -93,7 +98,9 @@ public sealed class DesktopHost : GameHost
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened on this display; run with --headless or under a virtual screen");
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(Math.Max(options.TargetFps, 0));
+        // The host keeps the frame rate itself (FramePacer): raylib waits out each frame on its own, so every
+        // overshoot and every slow frame is lost for good and the rate sits below its cap.
+        Raylib.SetTargetFPS(0);
         return FontLibrary.Load();
     }
 
@@ -106,6 +113,7 @@ public sealed class DesktopHost : GameHost
         Text = new FontTextRenderer(Fonts);
         _scene = new SceneRenderer();
         _ui = new UiDrawer(_scene.GpuTexture);
+        _pacer = _options.TargetFps > 0 ? new FramePacer(_options.TargetFps) : null;
         if (_options.Audio) _audio = AudioOutput.Open();
         _options.Started?.Invoke(this);
     }

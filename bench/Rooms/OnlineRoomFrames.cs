@@ -14,9 +14,10 @@ namespace Bench.Rooms;
 /// through the lobby into the same room on the embedded server, all driving in circles. Prints the window's frame
 /// rate once it shows every player's car, and each headless player's frame time while it is measured; the headless
 /// players run at the real 60 Hz pace on one thread of their own, as six more machines would.
-/// Needs a display: run under xvfb-run. Usage: online-room [--fps-cap N] [--players N] [--screenshot FILE]: the cap
-/// defaults to 60 (0 for none), the players to seven (one measures the window alone in the room), and the screenshot
-/// shows the window five seconds after every car appeared, while they still stand at their spawn points.
+/// Needs a display: run under xvfb-run. Usage: online-room [--fps-cap N] [--players N] [--screenshot FILE]
+/// [--dump-frame DIR]: the cap defaults to 60 (0 for none), the players to seven (one measures the window alone in the
+/// room), the screenshot shows the window five seconds after every car appeared, while they still stand at their spawn
+/// points, and the last measured frame is dumped for bench/Bare to replay.
 /// </summary>
 internal static class OnlineRoomFrames
 {
@@ -44,7 +45,7 @@ internal static class OnlineRoomFrames
         key W+D 600
         """;
 
-    sealed record Options(int Cap, int Players, string? Screenshot);
+    sealed record Options(int Cap, int Players, string? Screenshot, string? FrameDump);
 
     static Options Read(string[] args)
     {
@@ -52,7 +53,7 @@ internal static class OnlineRoomFrames
         static int Count(string? text, int otherwise) => text is null ? otherwise : int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
         int players = Count(Value("--players"), LobbyManager.MostPlayers);
         if (players is < 1 or > LobbyManager.MostPlayers) throw new ArgumentException($"A room holds 1 to {LobbyManager.MostPlayers} players, not {players}.");
-        return new Options(Count(Value("--fps-cap"), 60), players, Value("--screenshot"));
+        return new Options(Count(Value("--fps-cap"), 60), players, Value("--screenshot"), Value("--dump-frame"));
     }
 
     public static int Run(string[] args)
@@ -107,6 +108,7 @@ internal static class OnlineRoomFrames
         using var host = new DesktopHost(content.Scenes, content.Resources, store, null,
             new DesktopOptions { TargetFps = options.Cap, Audio = false, Resizable = false });
         host.PlayScript(QaScriptParser.Parse(Script(window: true)), TextWriter.Null);
+        host.ExitFrameDump = options.FrameDump;
         var frames = new double[Measured];
         var draws = new double[Measured];
         var started = Stopwatch.GetTimestamp();

@@ -3,9 +3,18 @@ using Engine;
 namespace Game.Car;
 
 // Putting the car's colours on screen. The player's car paints the shared materials every car uses; an online copy
-// of someone else's car paints private copies on its own renderers, so the shared materials keep the player's colours.
+// of someone else's car paints copies of its own, so the shared materials keep the player's colours.
 public sealed partial class CarsInf
 {
+    /// <summary>
+    /// This car's own copies of shared materials, one per material and colour role, on every renderer that paints
+    /// that role: all its panels then still share one paint and the renderer draws them together.
+    /// </summary>
+    readonly Dictionary<(Material, OwnPaint), Material> _ownPaint = new();
+
+    /// <summary>The colour roles a car paints on its own copies.</summary>
+    public enum OwnPaint { Body, Decal, Glass, Rims, Spoilers, Reflection, ZarbeGireDar, BokselBand, Exhaust }
+
     /// <summary>Applies every colour the shared way: the catalogue's paint materials, the lamp lights and the needles.</summary>
     public void CheckCarsColor()
     {
@@ -49,31 +58,41 @@ public sealed partial class CarsInf
         foreach (var lamp in carDetailes.CarLightColor.MehshekanFLight) lamp.Color = carDetailes.MehshekanFLightColor;
     }
 
-    /// <summary>Applies the exterior colours to this car's own renderers and lights only; no shared material changes.</summary>
+    /// <summary>Applies the exterior colours to this car's own copies of its materials only; no shared material changes.</summary>
     public void SetObjectsCarsColor()
     {
         var d = carDetailes;
-        foreach (var body in d.BodyParts) PaintOwn(body, 0, d.BodyColor);
-        foreach (var window in d.Windows) PaintOwn(window, 0, d.GlassColor.WithAlpha(1f));
+        foreach (var body in d.BodyParts) PaintOwn(body, 0, OwnPaint.Body, d.BodyColor);
+        foreach (var window in d.Windows) PaintOwn(window, 0, OwnPaint.Glass, d.GlassColor.WithAlpha(1f));
         foreach (var option in d.Rim)
-            foreach (var rim in option.rims) PaintOwn(rim.GetComponent<MeshRenderer>(), 0, d.RimsColor);
-        for (int i = 1; i < d.Spoiler.Length; i++) PaintOwn(d.Spoiler[i].GetComponent<MeshRenderer>(), 0, d.SpoilersColor);
-        foreach (var part in d.ReflectionParts) PaintOwn(part, 0, d.ReflectionColor);
+            foreach (var rim in option.rims) PaintOwn(rim.GetComponent<MeshRenderer>(), 0, OwnPaint.Rims, d.RimsColor);
+        for (int i = 1; i < d.Spoiler.Length; i++) PaintOwn(d.Spoiler[i].GetComponent<MeshRenderer>(), 0, OwnPaint.Spoilers, d.SpoilersColor);
+        foreach (var part in d.ReflectionParts) PaintOwn(part, 0, OwnPaint.Reflection, d.ReflectionColor);
         var decal = NumBarchasbe >= 0 && NumBarchasbe < carData.BarchasbeTexture.Length ? carData.BarchasbeTexture[NumBarchasbe] : null;
         foreach (var body in d.BodyParts)
-            if (PaintOwn(body, 1, d.BarchasbeColor) is { } decalMaterial) decalMaterial.MainTexture = decal;
-        foreach (var part in d.ZarbeGireDarParts) PaintOwn(part, 0, d.ZarbeGireDarColor);
-        foreach (var part in d.BokselBandParts) PaintOwn(part, 0, d.BokselBandColor);
-        foreach (var part in d.ExhaustParts) PaintOwn(part, 0, d.EgzozColor);
+            if (PaintOwn(body, 1, OwnPaint.Decal, d.BarchasbeColor) is { } decalMaterial) decalMaterial.MainTexture = decal;
+        foreach (var part in d.ZarbeGireDarParts) PaintOwn(part, 0, OwnPaint.ZarbeGireDar, d.ZarbeGireDarColor);
+        foreach (var part in d.BokselBandParts) PaintOwn(part, 0, OwnPaint.BokselBand, d.BokselBandColor);
+        foreach (var part in d.ExhaustParts) PaintOwn(part, 0, OwnPaint.Exhaust, d.EgzozColor);
         ColorHeadLightCar();
         ColorMehshekanFLightCar();
     }
 
-    // Colours material k of the renderer's own copies; a renderer that lacks it is skipped.
-    static Material? PaintOwn(MeshRenderer? renderer, int k, Color colour)
+    /// <summary>
+    /// Colours material <paramref name="k"/> of the renderer with this car's own copy for that role, put on the
+    /// renderer in place of the shared one; a renderer that lacks material k is skipped.
+    /// </summary>
+    public Material? PaintOwn(MeshRenderer? renderer, int k, OwnPaint role, Color colour)
     {
-        if (renderer is null || k >= renderer.SharedMaterials.Length) return null;
-        var own = renderer.Materials[k];
+        if (renderer is null || k >= renderer.SharedMaterials.Length || renderer.SharedMaterials[k] is not { } current) return null;
+        if (!_ownPaint.TryGetValue((current, role), out var own))
+        {
+            own = new Material(current) { Name = current.Name + " (" + carDetailes.CarsName + ")" };
+            _ownPaint.Add((current, role), own);
+            // A renderer already wearing the copy finds it again.
+            _ownPaint.Add((own, role), own);
+        }
+        if (!ReferenceEquals(own, current)) renderer.SetSharedMaterial(k, own);
         own.Color = colour;
         return own;
     }

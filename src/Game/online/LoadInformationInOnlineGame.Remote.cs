@@ -60,8 +60,7 @@ public sealed partial class LoadInformationInOnlineGame
     void StripRemote()
     {
         var d = Car!.carDetailes;
-        foreach (var window in d.Windows)
-            if (window is not null && window.SharedMaterials.Length > 0) window.Materials[0].Color = Color.Black;
+        foreach (var window in d.Windows) Car.PaintOwn(window, 0, Game.Car.CarsInf.OwnPaint.Glass, Color.Black);
         foreach (var detail in d.DashboardHighs)
             if (detail is not null) World.Destroy(detail);
         if (d.Suspensions is { } suspension) World.Destroy(suspension);

@@ -91,19 +91,21 @@ public class ColouringTests
         car.SetObjectsCarsColor();
 
         Assert.Equal(before, SharedPaint(data).Select(m => (m.Color, m.MainTexture)).ToArray());
-        Assert.All(d.BodyParts, body =>
-        {
-            Assert.True(body.HasOwnMaterials);
-            Assert.Equal(Color.Green, body.Materials[0].Color);
-            Assert.Equal(new Color(0f, 0f, 0f, 0.5f), body.Materials[1].Color);
-            Assert.Same(data.BarchasbeTexture[3], body.Materials[1].MainTexture);
-        });
-        Assert.All(d.Windows, w => Assert.Equal(Glass.WithAlpha(1f), w.Materials[0].Color));
-        Assert.All(d.Rim.SelectMany(h => h.rims), rim => Assert.Equal(Color.Red, rim.GetComponent<MeshRenderer>()!.Materials[0].Color));
-        Assert.All(d.ExhaustParts, part => Assert.Equal(Color.Yellow, part.Materials[0].Color));
+        // One copy per colour, on every panel that wears it, so the panels still draw together.
+        var paint = Assert.Single(d.BodyParts.Select(b => b.SharedMaterials[0]).Distinct());
+        var decal = Assert.Single(d.BodyParts.Select(b => b.SharedMaterials[1]).Distinct());
+        Assert.Equal(Color.Green, paint.Color);
+        Assert.Equal(new Color(0f, 0f, 0f, 0.5f), decal.Color);
+        Assert.Same(data.BarchasbeTexture[3], decal.MainTexture);
+        Assert.Equal(Glass.WithAlpha(1f), Assert.Single(d.Windows.Select(w => w.SharedMaterials[0]).Distinct()).Color);
+        Assert.Equal(Color.Red, Assert.Single(d.Rim.SelectMany(h => h.rims).Select(r => r.GetComponent<MeshRenderer>()!.SharedMaterials[0]).Distinct()).Color);
+        Assert.All(d.ExhaustParts, part => Assert.Equal(Color.Yellow, part.SharedMaterials[0].Color));
         var spoilers = d.Spoiler.Select(s => s.GetComponent<MeshRenderer>()).ToArray();
-        Assert.False(spoilers[0]?.HasOwnMaterials ?? false);
-        Assert.All(spoilers[1..], s => Assert.Equal(Color.Blue, s!.Materials[0].Color));
+        Assert.DoesNotContain(spoilers[0]?.SharedMaterials ?? [], m => m.Name.EndsWith("(" + d.CarsName + ")", StringComparison.Ordinal));
+        Assert.All(spoilers[1..], s => Assert.Equal(Color.Blue, s!.SharedMaterials[0].Color));
+        // Materials the colours do not touch stay shared.
+        Assert.All(d.BodyParts, b => Assert.All(b.SharedMaterials.Skip(2), m => Assert.False(m.Name.EndsWith("(" + d.CarsName + ")", StringComparison.Ordinal), m.Name)));
+        Assert.DoesNotContain(d.BodyParts, b => b.HasOwnMaterials);
     }
 
     [Fact]
@@ -114,7 +116,7 @@ public class ColouringTests
         copy.carDetailes.BodyColor = Color.Green;
         copy.SetObjectsCarsColor();
         world.Catalogue.BodyColorCars.Color = Color.Red;
-        Assert.All(copy.carDetailes.BodyParts, body => Assert.Equal(Color.Green, body.Materials[0].Color));
+        Assert.All(copy.carDetailes.BodyParts, body => Assert.Equal(Color.Green, body.SharedMaterials[0].Color));
     }
 
     [Fact]

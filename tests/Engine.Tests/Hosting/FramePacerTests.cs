@@ -1,6 +1,3 @@
-using Engine;
-using Xunit;
-
 namespace Engine.Tests.Hosting;
 
 public class FramePacerTests

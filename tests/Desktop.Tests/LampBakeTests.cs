@@ -33,7 +33,10 @@ public class LampBakeTests
     public void A_lit_surface_is_cut_finer_in_world_space_and_keeps_its_area_and_facing(float mirror)
     {
         var toWorld = Matrix4x4.CreateScale(mirror, 1, 1) * Matrix4x4.CreateTranslation(0, 2, 0);
-        var baked = LampBake.Bake(Tile, toWorld, [true], [Lamp(new Vector3(0, 5, 0))]).Mesh;
+        var bake = LampBake.Bake(Tile, toWorld, [true], [Lamp(new Vector3(0, 5, 0))]);
+        var baked = bake.Mesh;
+        // Every piece is cut finely enough to take its fog at its corners.
+        Assert.Equal(baked.SubMeshes[0].Length, bake.FineIndices[0]);
 
         Assert.True(baked.SubMeshes[0].Length / 3 > 100);
         Assert.Equal(100f, Area(baked), 2);
@@ -51,7 +54,28 @@ public class LampBakeTests
         var baked = LampBake.Bake(Tile, Matrix4x4.Identity, [lit], [Lamp(new Vector3(lampX, lampY, 0))]);
 
         Assert.Equal(2, baked.Mesh.SubMeshes[0].Length / 3);
+        // Uncut, its 14 m triangles are too long for fog worked out at their corners.
+        Assert.Equal(0, baked.FineIndices[0]);
         if (lit) Assert.All(baked.Light, l => Assert.Equal(Vector3.Zero, l));
+    }
+
+    [Fact]
+    public void The_finely_cut_pieces_of_a_sub_mesh_come_first()
+    {
+        // Two tiles in one sub-mesh: the lamp reaches the first, the second lies 30 m off.
+        var far = new Vector3(30, 0, 0);
+        var two = new Mesh("two tiles",
+            [.. Tile.Vertices, .. Tile.Vertices.Select(v => v + far)],
+            [.. Tile.Normals, .. Tile.Normals],
+            [.. Tile.Uvs, .. Tile.Uvs],
+            [new[] { 0, 2, 1, 0, 3, 2, 4, 6, 5, 4, 7, 6 }]);
+        var bake = LampBake.Bake(two, Matrix4x4.Identity, [true], [Lamp(new Vector3(0, 5, 0))]);
+        var indices = bake.Mesh.SubMeshes[0];
+
+        Assert.InRange(bake.FineIndices[0], 3, indices.Length - 6);
+        Assert.All(indices[..bake.FineIndices[0]], i => Assert.True(bake.Mesh.Vertices[i].X <= 5.001f));
+        Assert.Equal(6, indices.Length - bake.FineIndices[0]);
+        Assert.All(indices[bake.FineIndices[0]..], i => Assert.True(bake.Mesh.Vertices[i].X >= 25f));
     }
 
     [Theory]

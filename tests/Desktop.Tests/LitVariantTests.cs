@@ -22,4 +22,17 @@ public class LitVariantTests
         Assert.Equal(expected, LitVariants.For(material, textured: false, instanced: false, baked, pixelLamps));
         Assert.Equal(expected | LitVariant.Textured | LitVariant.Instanced, LitVariants.For(material, textured: true, instanced: true, baked, pixelLamps));
     }
+
+    // The fog moves to the vertices only for a finely cut baked piece with no lamp lit per pixel.
+    [Theory]
+    [InlineData(true, true, 0, true)]
+    [InlineData(true, false, 0, false)]
+    [InlineData(true, true, 1, false)]
+    [InlineData(false, true, 0, false)]
+    public void Only_a_finely_cut_baked_piece_lit_at_its_vertices_takes_its_fog_there(bool baked, bool cutFine, int pixelLamps, bool vertexFog)
+    {
+        var material = new Material("surface", Color.White) { Smoothness = 0.5f };
+        var variant = LitVariants.For(material, textured: false, instanced: false, baked, pixelLamps, cutFine);
+        Assert.Equal(vertexFog, variant.HasFlag(LitVariant.VertexFog));
+    }
 }

@@ -39,7 +39,8 @@ public sealed class SurfaceShaderTests : IDisposable
                             from instanced in new[] { false, true }
                             from baked in new[] { false, true }
                             from pixelLamps in new[] { 0, 1, LitShaderSource.MaxPointLights }
-                            select LitVariants.For(material, textured, instanced, baked, pixelLamps)).Distinct();
+                            from cutFine in new[] { false, true }
+                            select LitVariants.For(material, textured, instanced, baked, pixelLamps, cutFine)).Distinct();
             foreach (var variant in variants)
             {
                 try { new LitShader(variant).Dispose(); }

@@ -62,7 +62,7 @@ internal sealed class BakedSurfaces : IDisposable
             entry = new Entry
             {
                 Source = mesh, ToWorld = toWorld, LitMask = litMask, LampsKey = _lampsKey,
-                Gpu = _uploads.Upload(baked.Mesh, baked.Light), Bounds = baked.Mesh.Bounds,
+                Gpu = _uploads.Upload(baked.Mesh, baked.Light, baked.FineIndices), Bounds = baked.Mesh.Bounds,
             };
             _entries[renderer] = entry;
         }

@@ -49,14 +49,21 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     /// <summary>Uploads a mesh outside the cache, with baked lamp light per vertex when given; free it with <see cref="Unload"/>.</summary>
-    public GpuMesh Upload(Mesh mesh, Vector3[]? light = null)
+    /// <param name="mesh">The mesh.</param>
+    /// <param name="light">Baked light per vertex; null for none.</param>
+    /// <param name="fineIndices">Per sub-mesh, how many of its first indices are finely cut pieces, uploaded apart (<see cref="GpuPart.CutFine"/>).</param>
+    public GpuMesh Upload(Mesh mesh, Vector3[]? light = null, int[]? fineIndices = null)
     {
         var subMeshes = new GpuPart[mesh.SubMeshes.Count][];
+        var parts = new List<GpuPart>();
         for (int s = 0; s < subMeshes.Length; s++)
         {
-            var chunks = MeshChunker.Split(mesh, s, light: light);
-            subMeshes[s] = new GpuPart[chunks.Count];
-            for (int c = 0; c < chunks.Count; c++) subMeshes[s][c] = new GpuPart(UploadChunk(chunks[c]), _nextPartId++);
+            parts.Clear();
+            int fine = fineIndices?[s] ?? 0;
+            if (fine > 0)
+                foreach (var chunk in MeshChunker.Split(mesh, s, light: light, count: fine)) parts.Add(new GpuPart(UploadChunk(chunk), _nextPartId++, cutFine: true));
+            foreach (var chunk in MeshChunker.Split(mesh, s, light: light, start: fine)) parts.Add(new GpuPart(UploadChunk(chunk), _nextPartId++));
+            subMeshes[s] = parts.ToArray();
         }
         return new GpuMesh(subMeshes);
     }

@@ -26,8 +26,13 @@ internal static class LampBake
     public const float CellSize = 0.75f;
     /// <summary>The most pieces a triangle edge is cut into.</summary>
     public const int MaxCuts = 64;
+    /// <summary>Lit pieces no longer than this across count as cut finely: the fog changes little between their corners.</summary>
+    public const float FineSpan = 2f;
 
-    public sealed record Baked(Mesh Mesh, Vector3[] Light);
+    /// <param name="Mesh">The surface in world space; each sub-mesh lists its finely cut lit pieces first.</param>
+    /// <param name="Light">The lamps' light at each vertex.</param>
+    /// <param name="FineIndices">Per sub-mesh, how many of its indices belong to those finely cut pieces.</param>
+    public sealed record Baked(Mesh Mesh, Vector3[] Light, int[] FineIndices);
 
     /// <summary>The mesh in world space, its lit sub-meshes cut finer, with the lamps' light at every vertex.</summary>
     /// <param name="mesh">The surface's mesh.</param>
@@ -45,9 +50,12 @@ internal static class LampBake
         var uvs = new List<Vector2>();
         var subMeshes = new int[mesh.SubMeshes.Count][];
         var indices = new List<int>();
+        var fine = new List<int>();
+        var fineIndices = new int[subMeshes.Length];
         for (int s = 0; s < subMeshes.Length; s++)
         {
             indices.Clear();
+            fine.Clear();
             var source = mesh.SubMeshes[s];
             bool cut = s < lit.Count && lit[s];
             for (int t = 0; t < source.Length; t += 3)
@@ -56,13 +64,15 @@ internal static class LampBake
                 var b = Corner(mesh, source[mirrored ? t + 2 : t + 1], toWorld, normalMatrix);
                 var c = Corner(mesh, source[mirrored ? t + 1 : t + 2], toWorld, normalMatrix);
                 int cuts = cut && Reached(a, b, c, lamps) ? Cuts(a.Position, b.Position, c.Position) : 1;
-                Subdivide(a, b, c, cuts, positions, normals, uvs, indices);
+                bool fineCut = cut && LongestEdge(a.Position, b.Position, c.Position) / cuts <= FineSpan;
+                Subdivide(a, b, c, cuts, positions, normals, uvs, fineCut ? fine : indices);
             }
-            subMeshes[s] = indices.ToArray();
+            fineIndices[s] = fine.Count;
+            subMeshes[s] = [.. fine, .. indices];
         }
         var light = new Vector3[positions.Count];
         for (int v = 0; v < light.Length; v++) light[v] = LightAt(positions[v], normals[v], lamps);
-        return new Baked(new Mesh(mesh.Name + " (baked)", positions.ToArray(), normals.ToArray(), uvs.ToArray(), subMeshes), light);
+        return new Baked(new Mesh(mesh.Name + " (baked)", positions.ToArray(), normals.ToArray(), uvs.ToArray(), subMeshes), light, fineIndices);
     }
 
     /// <summary>The lamps' diffuse light on a point facing <paramref name="normal"/>, as the shader works it out.</summary>
@@ -96,6 +106,9 @@ internal static class LampBake
     /// Pieces per edge so that the pieces are about a cell across: by area, so that a long thin sliver (the side of
     /// a slab) is not cut into thousands of needles along its length.
     /// </summary>
+    static float LongestEdge(Vector3 a, Vector3 b, Vector3 c) =>
+        MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+
     static int Cuts(Vector3 a, Vector3 b, Vector3 c)
     {
         float twiceArea = Vector3.Cross(b - a, c - a).Length();

@@ -39,6 +39,16 @@ internal static class LitShaderSource
 
         """;
 
+    // The share of a surface's colour the fog leaves at a distance, the same in both stages. The last quarter before
+    // the limit fades out what the density leaves, so the far edge never cuts a shape.
+    const string FogTerm = """
+        float FogKept(float distance, float density, float limit)
+        {
+            return exp(-density * distance) * clamp((limit - distance) / (0.25 * limit), 0.0, 1.0);
+        }
+
+        """;
+
     /// <summary>The vertex stage; the instanced form reads the model matrix from a per-instance attribute.</summary>
     public static string Vertex(LitVariant variant) => Defines(variant) + """
         in vec3 vertexPosition;
@@ -72,6 +82,13 @@ internal static class LitShaderSource
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        #ifdef VERTEXFOG
+        out float fragFog;
+        uniform int fogEnabled;
+        uniform int fogged;
+        uniform float fogDensity;
+        uniform float fogLimit;
+        #endif
         #ifdef LIT
         out vec3 fragLight;
         #ifndef PIXELLIGHT
@@ -82,7 +99,7 @@ internal static class LitShaderSource
         out vec3 fragSun;
         #endif
 
-        """ + Falloff + """
+        """ + Falloff + FogTerm + """
         void main()
         {
         #ifdef INSTANCED
@@ -96,6 +113,9 @@ internal static class LitShaderSource
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
             fragNormal = normalMatrix * vertexNormal;
+        #ifdef VERTEXFOG
+            fragFog = fogEnabled == 1 && fogged == 1 ? FogKept(length(cameraPosition - world.xyz), fogDensity, fogLimit) : 1.0;
+        #endif
         #ifdef LIT
             vec3 n = normalize(fragNormal);
             vec3 toCamera = cameraPosition - world.xyz;
@@ -136,6 +156,9 @@ internal static class LitShaderSource
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        #ifdef VERTEXFOG
+        in float fragFog;
+        #endif
         #ifdef LIT
         in vec3 fragLight;
         #ifndef PIXELLIGHT
@@ -201,7 +224,7 @@ internal static class LitShaderSource
         #define SUN_REACH 1.0
         #endif
 
-        """ + Falloff + """
+        """ + Falloff + FogTerm + """
         void main()
         {
             vec4 surface = baseColor;
@@ -254,12 +277,15 @@ internal static class LitShaderSource
         #endif
             color += emission;
 
+        #ifdef VERTEXFOG
+            color = blendKind == 2 ? color * fragFog : mix(fogColor, color, fragFog);
+        #else
             if (fogEnabled == 1 && fogged == 1)
             {
-                // The last quarter before the limit fades out what the density leaves, so the far edge never cuts a shape.
-                float kept = exp(-fogDensity * distance) * clamp((fogLimit - distance) / (0.25 * fogLimit), 0.0, 1.0);
+                float kept = FogKept(distance, fogDensity, fogLimit);
                 color = blendKind == 2 ? color * kept : mix(fogColor, color, kept);
             }
+        #endif
             finalColor = vec4(color, blendKind == 0 ? 1.0 : surface.a);
         }
         """;

@@ -8,7 +8,8 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShaders : IDisposable
 {
-    readonly LitShader?[] _variants = new LitShader?[(int)LitVariant.SunShadow * 2];
+    // One slot for every combination of the flags.
+    readonly LitShader?[] _variants = new LitShader?[(int)Enum.GetValues<LitVariant>().Max() * 2];
     readonly List<LitShader> _built = new();
     Vector3 _cameraPosition, _sunDirection = new(0, -1, 0), _sunColor;
     World? _world;

@@ -24,6 +24,11 @@ internal enum LitVariant
     AllLampsPerPixel = 64,
     /// <summary>The sun's light is shaded by its shadow map.</summary>
     SunShadow = 128,
+    /// <summary>
+    /// The fog is worked out at the vertices: for a baked piece cut finely and lit at its vertices alone, where the
+    /// fog changes little between corners. It spares the pixels the fog's terms, a sixth of the garage's frame.
+    /// </summary>
+    VertexFog = 256,
 }
 
 internal static class LitVariants
@@ -37,7 +42,8 @@ internal static class LitVariants
     /// <param name="instanced">Drawn as one instanced draw.</param>
     /// <param name="baked">Its mesh carries baked lamp light and is cut finely.</param>
     /// <param name="pixelLamps">Lamps this draw lights per pixel.</param>
-    public static LitVariant For(Material material, bool textured, bool instanced, bool baked, int pixelLamps)
+    /// <param name="cutFine">A baked piece cut finely all over (<see cref="GpuPart.CutFine"/>).</param>
+    public static LitVariant For(Material material, bool textured, bool instanced, bool baked, int pixelLamps, bool cutFine = false)
     {
         var variant = (instanced ? LitVariant.Instanced : 0) | (textured ? LitVariant.Textured : 0);
         if (!material.Lit) return variant;
@@ -47,6 +53,7 @@ internal static class LitVariants
         bool highlight = !baked && material.Smoothness > 0f;
         if (highlight || pixelLamps > 0) variant |= LitVariant.PixelLight;
         if (pixelLamps > LitShaderSource.PixelLamps) variant |= LitVariant.AllLampsPerPixel;
+        if (baked && cutFine && !variant.HasFlag(LitVariant.PixelLight)) variant |= LitVariant.VertexFog;
         return variant;
     }
 

@@ -10,11 +10,19 @@ internal static class MeshChunker
 {
     public const int MaxVertices = ushort.MaxValue + 1;
 
-    public static List<MeshChunk> Split(Mesh mesh, int subMesh, int maxVertices = MaxVertices, Vector3[]? light = null)
+    /// <summary>The chunks of one sub-mesh, or of a run of its indices.</summary>
+    /// <param name="mesh">The mesh.</param>
+    /// <param name="subMesh">Which of its sub-meshes.</param>
+    /// <param name="maxVertices">Most vertices a chunk holds.</param>
+    /// <param name="light">Baked light per vertex of the mesh, carried into the chunks; null for none.</param>
+    /// <param name="start">First index of the sub-mesh to take.</param>
+    /// <param name="count">How many of its indices to take; all from <paramref name="start"/> when negative.</param>
+    public static List<MeshChunk> Split(Mesh mesh, int subMesh, int maxVertices = MaxVertices, Vector3[]? light = null, int start = 0, int count = -1)
     {
         if (maxVertices < 3) throw new ArgumentOutOfRangeException(nameof(maxVertices), "A chunk must hold at least one triangle.");
         var chunks = new List<MeshChunk>();
-        var indices = mesh.SubMeshes[subMesh];
+        var all = mesh.SubMeshes[subMesh];
+        var indices = all.AsSpan(start, count < 0 ? all.Length - start : count);
         var slotOf = new int[mesh.Vertices.Length];
         var chunkOf = new int[mesh.Vertices.Length];
         Array.Fill(chunkOf, -1);

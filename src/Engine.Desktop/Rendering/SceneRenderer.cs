@@ -313,7 +313,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     void DrawSingle(ref DrawItem item)
     {
         _drawLamps.Pick(item.Baked ? _unbakedLighting : _lighting, item.Bounds, PixelLamps(item.Material));
-        Prepare(item.Material, instanced: false, item.Baked);
+        Prepare(item.Material, instanced: false, item.Baked, item.Part.CutFine);
         Raylib.DrawMesh(item.Part.Mesh, _surface, item.Model);
         DrawCalls++;
         _dump?.Draw(item.Part, item.Material, _preparedTexture, _preparedShader!.Variant, _preparedFlipped,
@@ -332,7 +332,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             bounds = new BoundingBox(Vector3.Min(bounds.Min, item.Bounds.Min), Vector3.Max(bounds.Max, item.Bounds.Max));
         }
         _drawLamps.Pick(first.Baked ? _unbakedLighting : _lighting, bounds, PixelLamps(first.Material));
-        Prepare(first.Material, instanced: true, first.Baked);
+        Prepare(first.Material, instanced: true, first.Baked, first.Part.CutFine);
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(first.Part.Mesh, _surface, transforms, count);
         DrawCalls++;
         _dump?.Draw(first.Part, first.Material, _preparedTexture, _preparedShader!.Variant, _preparedFlipped, culled: true,
@@ -349,13 +349,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// Points the shared raylib material at the texture of <paramref name="material"/> and at the shader variant that
     /// draws it with the lamps just picked.
     /// </summary>
-    void Prepare(Material material, bool instanced, bool baked)
+    void Prepare(Material material, bool instanced, bool baked, bool cutFine)
     {
         var texture = material.MainTexture;
         // A camera cannot sample the texture it is drawing into.
         if (texture is not null && ReferenceEquals(texture, _drawingInto)) texture = null;
         var gpu = _textures.Get(texture, _frame, out bool drawnByCamera);
-        var variant = LitVariants.For(material, texture is not null, instanced, baked, _drawLamps.PixelCount);
+        var variant = LitVariants.For(material, texture is not null, instanced, baked, _drawLamps.PixelCount, cutFine);
         if (_sunShadow.Active && variant.HasFlag(LitVariant.Lit)) variant |= LitVariant.SunShadow;
         var shader = _shaders.Get(variant);
         if (variant.HasFlag(LitVariant.SunShadow)) _sunShadow.Apply(shader, ref _surface, _frame);

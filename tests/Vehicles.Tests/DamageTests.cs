@@ -45,13 +45,7 @@ public class DamageTests
     {
         using var ground = new TestGround();
         var car = ground.Car();
-        ground.Run(1f);
-        ground.ReachSpeed(car, 60f);
-        var wall = ground.World.CreateObject("Wall");
-        wall.Transform.Position = car.Transform.Position + new Vector3(0f, 1.5f, 12f);
-        wall.Transform.LocalEulerAngles = new Vector3(0f, angle, 0f);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(80f, 3f, 1f);
-        ground.Run(3f);
+        DriveIntoWall(ground, car, angle);
         return car.Damage;
     }
 
@@ -105,6 +99,13 @@ public class DamageTests
         var shell = car.Transform.Find("Body")!.Owner.AddComponent<MeshRenderer>();
         shell.Mesh = FineBox(new Vector3(1.8f, 0.6f, 4.2f));
         var unmarked = shell.Mesh;
+        DriveIntoWall(ground, car, angle);
+        return (car, shell, unmarked);
+    }
+
+    /// <summary>Settles the car, brings it to 60 km/h and runs it 3 s into a long wall 12 m ahead, turned <paramref name="angle"/> degrees.</summary>
+    static void DriveIntoWall(TestGround ground, VehicleController car, float angle)
+    {
         ground.Run(1f);
         ground.ReachSpeed(car, 60f);
         var wall = ground.World.CreateObject("Wall");
@@ -112,7 +113,6 @@ public class DamageTests
         wall.Transform.LocalEulerAngles = new Vector3(0f, angle, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(80f, 3f, 1f);
         ground.Run(3f);
-        return (car, shell, unmarked);
     }
 
     static float DeepestDent(MeshRenderer shell, Mesh unmarked) =>

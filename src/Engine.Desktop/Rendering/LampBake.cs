@@ -102,13 +102,13 @@ internal static class LampBake
         return new Vertex(Vector3.Transform(mesh.Vertices[i], toWorld), n.LengthSquared() > 0 ? Vector3.Normalize(n) : n, mesh.Uvs[i]);
     }
 
+    static float LongestEdge(Vector3 a, Vector3 b, Vector3 c) =>
+        MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+
     /// <summary>
     /// Pieces per edge so that the pieces are about a cell across: by area, so that a long thin sliver (the side of
     /// a slab) is not cut into thousands of needles along its length.
     /// </summary>
-    static float LongestEdge(Vector3 a, Vector3 b, Vector3 c) =>
-        MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
-
     static int Cuts(Vector3 a, Vector3 b, Vector3 c)
     {
         float twiceArea = Vector3.Cross(b - a, c - a).Length();

@@ -40,7 +40,7 @@ internal static class LitVariants
     /// <param name="material">The surface's material.</param>
     /// <param name="textured">It samples a texture this draw.</param>
     /// <param name="instanced">Drawn as one instanced draw.</param>
-    /// <param name="baked">Its mesh carries baked lamp light and is cut finely.</param>
+    /// <param name="baked">Its mesh carries baked lamp light and is cut finely where the lamps reach.</param>
     /// <param name="pixelLamps">Lamps this draw lights per pixel.</param>
     /// <param name="cutFine">A baked piece cut finely all over (<see cref="GpuPart.CutFine"/>).</param>
     public static LitVariant For(Material material, bool textured, bool instanced, bool baked, int pixelLamps, bool cutFine = false)

@@ -196,7 +196,7 @@ internal sealed class PartMerger
                 if (!part.Merged) continue;
                 for (int s = 0; s < part.Mesh.SubMeshes.Count && s < part.Materials.Length; s++)
                 {
-                    // A sub-mesh without a material is not drawn, merged or not; an empty one would cost a draw for nothing.
+                    // A sub-mesh without a material is not drawn, merged or not; an empty one makes no merged mesh.
                     if (part.Materials[s] is not { } material || part.Mesh.SubMeshes[s].Length == 0) continue;
                     var key = (material, part.Layer, part.CastsShadows);
                     if (!merging.TryGetValue(key, out var merger))

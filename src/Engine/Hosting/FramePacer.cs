@@ -37,11 +37,12 @@ public sealed class FramePacer
     /// <summary>Waits out the rest of the frame: sleeps most of it, then spins the last stretch, which sleep overshoots.</summary>
     public void WaitForNextFrame()
     {
-        long ticks = TicksToWait(Stopwatch.GetTimestamp());
+        long now = Stopwatch.GetTimestamp();
+        long ticks = TicksToWait(now);
         if (ticks <= 0) return;
-        long end = Stopwatch.GetTimestamp() + ticks;
+        long end = now + ticks;
         var spinFrom = TimeSpan.FromMilliseconds(1);
-        var left = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), end);
+        var left = Stopwatch.GetElapsedTime(now, end);
         if (left > spinFrom) Thread.Sleep(left - spinFrom);
         while (Stopwatch.GetTimestamp() < end) Thread.SpinWait(20);
     }

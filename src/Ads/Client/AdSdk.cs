@@ -24,6 +24,9 @@ public sealed class AdSdk : IWorldSystem, IAdSdk, IDisposable
     AdConnection? _connection;
     string _player = "";
     Task<AdServer>? _inProcess;
+    // Sessions start once the first frame is on screen: the house server is a web server, and starting one would
+    // hold up the game's start by tens of milliseconds for adverts nobody can see yet.
+    readonly TaskCompletionSource _firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly Dictionary<string, AdCreative> _loaded = new(StringComparer.Ordinal);
     readonly Dictionary<string, SceneObject> _banners = new(StringComparer.Ordinal);
     Canvas? _bannerCanvas;
@@ -38,6 +41,12 @@ public sealed class AdSdk : IWorldSystem, IAdSdk, IDisposable
     public AdServer? InProcessServer => _inProcess is { IsCompletedSuccessfully: true } t ? t.Result : null;
 
     void IWorldSystem.Attach(World world) => _world = world;
+
+    // Systems update before the frame is drawn, so the second frame's update is the first after one was shown.
+    void IWorldSystem.Update()
+    {
+        if (_world.Time.FrameCount >= 2) _firstFrameShown.TrySetResult();
+    }
 
     void IWorldSystem.SceneUnloading()
     {
@@ -64,6 +73,7 @@ public sealed class AdSdk : IWorldSystem, IAdSdk, IDisposable
         var previous = _session;
         _session = Task.Run(async () =>
         {
+            await _firstFrameShown.Task.ConfigureAwait(false);
             (await Settled(previous).ConfigureAwait(false))?.Dispose();
             var server = remote ?? (await InProcess(connection.DataFolder).ConfigureAwait(false)).Address;
             return new AdHttp(server, connection.Timeout);
@@ -212,6 +222,10 @@ public sealed class AdSdk : IWorldSystem, IAdSdk, IDisposable
             {
                 _world.Post(owner, () => failed(e.Error));
             }
+            catch (OperationCanceledException) when (_firstFrameShown.Task.IsCanceled)
+            {
+                // The world went before its first frame was shown; nobody is left to tell.
+            }
             catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or InvalidOperationException or UnauthorizedAccessException)
             {
                 // The in-process server could not start (no free port, an unwritable file): the network is out of reach.
@@ -261,6 +275,7 @@ public sealed class AdSdk : IWorldSystem, IAdSdk, IDisposable
 
     public void Dispose()
     {
+        _firstFrameShown.TrySetCanceled();
         if (_session is { IsCompletedSuccessfully: true } session) session.Result.Dispose();
         if (_inProcess is { } starting)
         {

@@ -6,7 +6,14 @@ namespace Content.Art;
 public sealed record EngineVoice(int Cylinders, float Brightness, float Roughness, float Noise, bool Electric = false);
 
 /// <summary>The seven loops of one engine: idle, and low, medium and high revs on and off the throttle.</summary>
-public sealed record EngineClips(SoundClip Idle, SoundClip Low, SoundClip Medium, SoundClip High, SoundClip LowOff, SoundClip MediumOff, SoundClip HighOff);
+public sealed record EngineClips(SoundClip Idle, SoundClip Low, SoundClip Medium, SoundClip High, SoundClip LowOff, SoundClip MediumOff, SoundClip HighOff)
+{
+    /// <summary>Makes all seven loops now, so that the first time they are heard does not wait for them.</summary>
+    public void Synthesise()
+    {
+        foreach (var clip in new[] { Idle, Low, Medium, High, LowOff, MediumOff, HighOff }) _ = clip.Samples;
+    }
+}
 
 /// <summary>
 /// Engine sounds made in code: a few harmonics of the firing frequency, a half-rate rumble for uneven firing and
@@ -17,6 +24,7 @@ public static class EngineSoundSynth
 {
     const int SampleRate = 22050;
     const float Seconds = 1f;
+    const int SampleCount = (int)(Seconds * SampleRate);
     static readonly Lazy<float[]> NoiseLoop = new(MakeNoiseLoop);
 
     public static EngineClips Make(string name, EngineVoice voice) => new(
@@ -35,15 +43,20 @@ public static class EngineSoundSynth
         return 0.35f * (a + b);
     }, SampleRate);
 
-    static SoundClip Clip(string name, EngineVoice voice, float rpm, bool onThrottle, float loudness)
+    // Made when first heard (or by EngineClips.Synthesise), not when the catalogue is built: the engines' clips take tens of
+    // milliseconds, which would all fall on the start.
+    static SoundClip Clip(string name, EngineVoice voice, float rpm, bool onThrottle, float loudness) =>
+        new(name, SampleRate, SampleCount, () => voice.Electric
+            ? Electric(voice, rpm, onThrottle, loudness, NoiseLoop.Value)
+            : Combustion(voice, rpm, onThrottle, loudness, NoiseLoop.Value));
+
+    static float[] Combustion(EngineVoice voice, float rpm, bool onThrottle, float loudness, float[] noise)
     {
-        var noise = NoiseLoop.Value;
-        if (voice.Electric) return Electric(name, voice, rpm, onThrottle, loudness, noise);
         // Whole, even hertz: the clip loops cleanly and the half-rate rumble is whole too.
         int firing = Math.Max(2, (int)MathF.Round(rpm / 60f * voice.Cylinders / 2f / 2f) * 2);
         int harmonics = onThrottle ? 7 : 4;
         float brightness = onThrottle ? voice.Brightness : voice.Brightness * 0.6f;
-        var raw = new float[(int)(Seconds * SampleRate)];
+        var raw = new float[SampleCount];
         for (int i = 0; i < raw.Length; i++)
         {
             float t = i / (float)SampleRate;
@@ -59,14 +72,14 @@ public static class EngineSoundSynth
             float combustion = voice.Noise * noise[i] * (onThrottle ? 0.5f + pulse : 0.8f + 0.4f * pulse);
             raw[i] = tone * (onThrottle ? 1f : 0.55f) + rumble + combustion;
         }
-        return Normalised(name, raw, loudness);
+        return Normalised(raw, loudness);
     }
 
-    static SoundClip Electric(string name, EngineVoice voice, float rpm, bool onThrottle, float loudness, float[] noise)
+    static float[] Electric(EngineVoice voice, float rpm, bool onThrottle, float loudness, float[] noise)
     {
         // Motor whine rises with speed; a low hum stays underneath.
         int whine = (int)MathF.Round(rpm / 60f * voice.Cylinders);
-        var raw = new float[(int)(Seconds * SampleRate)];
+        var raw = new float[SampleCount];
         for (int i = 0; i < raw.Length; i++)
         {
             float t = i / (float)SampleRate;
@@ -74,21 +87,21 @@ public static class EngineSoundSynth
             float hum = 0.3f * MathF.Sin(MathF.Tau * 100 * t);
             raw[i] = tone * (onThrottle ? 0.8f : 0.35f) + hum + voice.Noise * noise[i] * 0.5f;
         }
-        return Normalised(name, raw, loudness * (onThrottle ? 1f : 0.6f));
+        return Normalised(raw, loudness * (onThrottle ? 1f : 0.6f));
     }
 
-    static SoundClip Normalised(string name, float[] raw, float loudness)
+    static float[] Normalised(float[] raw, float loudness)
     {
         float peak = raw.Max(MathF.Abs);
         float gain = peak > 0 ? 0.85f * loudness / peak : 0;
         for (int i = 0; i < raw.Length; i++) raw[i] *= gain;
-        return new SoundClip(name, SampleRate, raw);
+        return raw;
     }
 
     /// <summary>One second of soft noise that wraps round: filtered in a circle so its end meets its start.</summary>
     static float[] MakeNoiseLoop()
     {
-        int n = (int)(Seconds * SampleRate);
+        int n = SampleCount;
         var random = new RandomSource(7);
         var white = new float[n];
         for (int i = 0; i < n; i++) white[i] = random.Value * 2 - 1;

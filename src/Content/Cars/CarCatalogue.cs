@@ -32,12 +32,14 @@ public static class CarCatalogue
         }
         resources.AddTemplate(ArrowPath, ArrowMarker.Build);
         CarDirt.Register(resources);
-        // Generating a car's meshes takes tens of milliseconds; doing it off the main loop keeps the first showing
-        // of each car from stalling a frame. The kits are plain data, and the lazy values are safe to share.
+        // Generating a car's meshes or its engine's sounds takes tens of milliseconds; doing it off the main loop
+        // keeps the first showing of each car from stalling a frame. The kits and clips are plain data, and their
+        // lazy values are safe to share.
         Task.Run(() =>
         {
             foreach (var kit in Kits) _ = kit.Value;
         });
+        Task.Run(Drivetrain.SynthesiseSounds);
         return data;
     }
 

@@ -33,6 +33,9 @@ public static class Drivetrain
 
     public static EngineMotor[] Engines() => EngineSpecs.Select((e, i) => Engine(e, Sounds.Value[i])).ToArray();
 
+    /// <summary>Synthesises every engine's loops, one engine per worker; for a background task after the start.</summary>
+    public static void SynthesiseSounds() => Parallel.ForEach(Sounds.Value, clips => clips.Synthesise());
+
     static GearBox Box(string name, string shown, int price, float speedAtRatioOne, params float[] ratios) => new()
     {
         GearBoxName = name,

@@ -26,6 +26,21 @@ public sealed class BannerTests
     }
 
     [Fact]
+    public void The_house_ad_server_starts_only_once_the_first_frame_is_shown()
+    {
+        using var garage = new AdGarage();
+        string adsFile = Path.Combine(garage.Kit.DataFolder, AdSdk.AdsFileName);
+        garage.Start();
+        // Left on its first frame, the game has shown nothing yet: no server, no advert file.
+        Thread.Sleep(500);
+        Assert.Null(garage.Sdk.InProcessServer);
+        Assert.False(File.Exists(adsFile));
+
+        garage.WaitFor("the banner", () => garage.BannerShown);
+        Assert.True(File.Exists(adsFile));
+    }
+
+    [Fact]
     public void The_banner_sits_at_the_top_centre_under_the_top_bar_and_hides_and_shows_again()
     {
         using var garage = new AdGarage();

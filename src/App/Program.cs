@@ -31,26 +31,30 @@ if (!options.Headless && !DesktopHost.DisplayAvailable)
     return 1;
 }
 
-using var store = OpenStore(options.DataDir);
-if (store is null) return 1;
-if (store.RecoveryMessage is { } recovery) Console.Error.WriteLine(recovery);
-
 IClock clock = options.Now is { } now ? new StartedAtClock(now) : new SystemClock();
 var desktopOptions = new DesktopOptions { Title = "Car Garage", TargetFps = options.FpsCap };
-// The window opens while a worker builds the content and the first scene: opening it is the slowest step of starting.
-var starting = Task.Run(() => Start(options, store, clock, desktopOptions, script));
+// The window opens while a worker opens the store and builds the content and the first scene: opening it is the
+// slowest step of starting, and it needs none of them.
+var starting = Task.Run(() => OpenStore(options.DataDir) is { } opened ? Start(options, opened, clock, desktopOptions, script) : null);
 if (!options.Headless)
 {
     try { DesktopHost.OpenWindowAhead(desktopOptions); }
     catch (WindowUnavailableException e)
     {
-        starting.GetAwaiter().GetResult().Host.Dispose();
+        starting.GetAwaiter().GetResult()?.Host.Dispose();
         Console.Error.WriteLine(e.Message);
         return 1;
     }
 }
-var (started, loadError) = starting.GetAwaiter().GetResult();
+// No start means the store could not be opened, which has been said.
+if (starting.GetAwaiter().GetResult() is not { } start)
+{
+    DesktopHost.CloseWindowAhead();
+    return 1;
+}
+var (started, loadError) = start;
 using GameHost host = started;
+var store = host.World.Store;
 if (loadError is not null)
 {
     DesktopHost.CloseWindowAhead();
@@ -74,7 +78,7 @@ if (host.ScriptError is not { } error) return 0;
 Console.Error.WriteLine($"QA script failed at {error}");
 return 1;
 
-static (GameHost Host, string? LoadError) Start(AppOptions options, StoredSettings store, IClock clock, DesktopOptions desktopOptions, List<QaAction>? script)
+static (GameHost Host, string? LoadError)? Start(AppOptions options, StoredSettings store, IClock clock, DesktopOptions desktopOptions, List<QaAction>? script)
 {
     var content = Content.GameContent.Create(options.Servers);
     GameHost host = options.Headless
@@ -99,7 +103,12 @@ static (GameHost Host, string? LoadError) Start(AppOptions options, StoredSettin
 
 static StoredSettings? OpenStore(string dataDir)
 {
-    try { return StoredSettings.Open(dataDir); }
+    try
+    {
+        var store = StoredSettings.Open(dataDir);
+        if (store.RecoveryMessage is { } recovery) Console.Error.WriteLine(recovery);
+        return store;
+    }
     catch (StoreUnavailableException e)
     {
         Console.Error.WriteLine($"{e.Message}. Choose a writable folder with --data-dir DIR.");

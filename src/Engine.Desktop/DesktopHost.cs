@@ -93,15 +93,21 @@ public sealed class DesktopHost : GameHost
         if (Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open; raylib has one per process.");
         if (!DisplayAvailable) throw new WindowUnavailableException(NoDisplayMessage);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Reading and rasterising the font needs no window, so it runs while the window opens.
+        var font = Task.Run(() => FontLibrary.Read());
         Raylib.SetConfigFlags(options.Resizable ? ConfigFlags.ResizableWindow : 0);
         Raylib.InitWindow(Math.Max(options.Width, 1), Math.Max(options.Height, 1), options.Title);
-        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened on this display; run with --headless or under a virtual screen");
+        if (!Raylib.IsWindowReady())
+        {
+            font.GetAwaiter().GetResult().Shaper?.Dispose();
+            throw new WindowUnavailableException("the window could not be opened on this display; run with --headless or under a virtual screen");
+        }
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         // The host keeps the frame rate itself (FramePacer): raylib waits out each frame on its own, so every
         // overshoot and every slow frame is lost for good and the rate sits below its cap.
         Raylib.SetTargetFPS(0);
-        return FontLibrary.Load();
+        return FontLibrary.Load(font.GetAwaiter().GetResult());
     }
 
     protected override void Open()

@@ -40,28 +40,45 @@ public sealed unsafe class FontLibrary : IDisposable
     public bool IsFallback => SourcePath is null;
 
     /// <summary>Loads the font (needs an open window) from <paramref name="path"/> or where <see cref="UiFontFile"/> finds it.</summary>
-    public static FontLibrary Load(string? path = null)
+    public static FontLibrary Load(string? path = null) => Load(Read(path));
+
+    /// <summary>
+    /// The font file read, shaped and rasterised: all of loading that needs no window, so that it can run on a worker
+    /// while the window opens. <see cref="Load(ReadAhead)"/> finishes it.
+    /// </summary>
+    internal static ReadAhead Read(string? path = null)
     {
         var file = path ?? UiFontFile.Find();
-        if (file is null || !File.Exists(file))
-        {
-            Console.Error.WriteLine($"Font '{path ?? UiFontFile.FileName}' was not found (install it with: npm install --prefix assets/fonts vazirmatn@33.0.3); using raylib's built-in font, which shows Latin letters only.");
-            return Fallback();
-        }
-        var shaper = OpenShaper(file);
+        if (file is null || !File.Exists(file)) return new ReadAhead(path ?? UiFontFile.FileName, Found: false, null, null, 0);
         var codePoints = AtlasCodePoints.All.ToArray();
-        var raster = shaper is null ? null : FontRaster.Rasterize(file, AtlasSize, codePoints);
-        var font = raster?.ToFont(AtlasSize) ?? default;
-        bool valid = raster is not null && Raylib.IsFontValid(font);
-        if (shaper is null || !valid || font.GlyphCount < codePoints.Length / 2)
+#pragma warning disable CA2000 // the shaper goes with the font read to Load, which keeps it or disposes of it
+        var shaper = OpenShaper(file);
+#pragma warning restore CA2000
+        return new ReadAhead(file, Found: true, shaper, shaper is null ? null : FontRaster.Rasterize(file, AtlasSize, codePoints), codePoints.Length);
+    }
+
+    /// <summary>Uploads a font <see cref="Read(string?)"/> made (needs an open window).</summary>
+    internal static FontLibrary Load(ReadAhead read)
+    {
+        if (!read.Found)
         {
-            shaper?.Dispose();
-            if (valid) Raylib.UnloadFont(font);
-            Console.Error.WriteLine($"Font '{file}' could not be read; using raylib's built-in font, which shows Latin letters only.");
+            Console.Error.WriteLine($"Font '{read.File}' was not found (install it with: npm install --prefix assets/fonts vazirmatn@33.0.3); using raylib's built-in font, which shows Latin letters only.");
             return Fallback();
         }
-        return new FontLibrary(font, shaper, file);
+        var font = read.Glyphs?.ToFont(AtlasSize) ?? default;
+        bool valid = read.Glyphs is not null && Raylib.IsFontValid(font);
+        if (read.Shaper is null || !valid || font.GlyphCount < read.Wanted / 2)
+        {
+            read.Shaper?.Dispose();
+            if (valid) Raylib.UnloadFont(font);
+            Console.Error.WriteLine($"Font '{read.File}' could not be read; using raylib's built-in font, which shows Latin letters only.");
+            return Fallback();
+        }
+        return new FontLibrary(font, read.Shaper, read.File);
     }
+
+    /// <summary>A font file read ahead of its window: its shaper and rasterised glyphs, or why there are none.</summary>
+    internal sealed record ReadAhead(string File, bool Found, TextShaper? Shaper, FontRaster? Glyphs, int Wanted);
 
     static TextShaper? OpenShaper(string file)
     {

@@ -33,9 +33,12 @@ if (!options.Headless && !DesktopHost.DisplayAvailable)
 
 IClock clock = options.Now is { } now ? new StartedAtClock(now) : new SystemClock();
 var desktopOptions = new DesktopOptions { Title = "Car Garage", TargetFps = options.FpsCap };
-// The window opens while a worker opens the store and builds the content and the first scene: opening it is the
+// The window opens while workers open the store and build the content, and then the first scene: opening it is the
 // slowest step of starting, and it needs none of them.
-var starting = Task.Run(() => OpenStore(options.DataDir) is { } opened ? Start(options, opened, clock, desktopOptions, script) : null);
+var content = Task.Run(() => Content.GameContent.Create(options.Servers));
+var starting = Task.Run(() => OpenStore(options.DataDir) is { } opened
+    ? Start(options, content.GetAwaiter().GetResult(), opened, clock, desktopOptions, script)
+    : null);
 if (!options.Headless)
 {
     try { DesktopHost.OpenWindowAhead(desktopOptions); }
@@ -78,9 +81,9 @@ if (host.ScriptError is not { } error) return 0;
 Console.Error.WriteLine($"QA script failed at {error}");
 return 1;
 
-static (GameHost Host, string? LoadError)? Start(AppOptions options, StoredSettings store, IClock clock, DesktopOptions desktopOptions, List<QaAction>? script)
+static (GameHost Host, string? LoadError)? Start(AppOptions options, Content.GameContent.Build content, StoredSettings store, IClock clock,
+    DesktopOptions desktopOptions, List<QaAction>? script)
 {
-    var content = Content.GameContent.Create(options.Servers);
     GameHost host = options.Headless
         ? new HeadlessHost(content.Scenes, content.Resources, store, clock)
         : new DesktopHost(content.Scenes, content.Resources, store, clock, desktopOptions);

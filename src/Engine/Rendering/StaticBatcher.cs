@@ -27,7 +27,7 @@ public static class StaticBatcher
     {
         var shown = renderers.Where(r => r.Mesh is not null && r.IsActiveAndEnabled).ToList();
         var whole = cellSize > 0 && wholeBelowArea > 0 ? SmallMaterials(shown, wholeBelowArea) : null;
-        var groups = new Dictionary<(Material Material, (int, int)? Cell), MeshMerger>();
+        var groups = new Dictionary<(Material Material, (int, int)? Cell), List<(Mesh Mesh, int SubMesh, Matrix4x4 ToWorld)>>();
         var order = new List<(Material Material, (int, int)? Cell)>();
         var merged = new List<MeshRenderer>();
         foreach (var renderer in shown)
@@ -43,23 +43,32 @@ public static class StaticBatcher
                 var key = (material, whole?.Contains(material) == true ? null : cell);
                 if (!groups.TryGetValue(key, out var group))
                 {
-                    group = new MeshMerger();
+                    group = new();
                     groups.Add(key, group);
                     order.Add(key);
                 }
-                group.Append(mesh, s, toWorld);
+                group.Add((mesh, s, toWorld));
                 any = true;
             }
             if (any) merged.Add(renderer);
         }
 
-        var root = world.CreateObject(name);
-        foreach (var key in order)
+        // Merging is arithmetic on meshes nothing changes meanwhile, so the groups merge on every core at once: one
+        // after another they held a city's loading up by tens of milliseconds.
+        var meshes = new Mesh[order.Count];
+        Parallel.For(0, order.Count, i =>
         {
-            var part = world.CreateObject($"{name} ({key.Material.Name})", root.Transform);
+            var merger = new MeshMerger();
+            foreach (var (mesh, subMesh, toWorld) in groups[order[i]]) merger.Append(mesh, subMesh, toWorld);
+            meshes[i] = merger.ToMesh($"{name} ({order[i].Material.Name})");
+        });
+        var root = world.CreateObject(name);
+        for (int i = 0; i < order.Count; i++)
+        {
+            var part = world.CreateObject(meshes[i].Name, root.Transform);
             var renderer = part.AddComponent<MeshRenderer>();
-            renderer.Mesh = groups[key].ToMesh($"{name} ({key.Material.Name})");
-            renderer.SharedMaterials = new[] { key.Material };
+            renderer.Mesh = meshes[i];
+            renderer.SharedMaterials = new[] { order[i].Material };
         }
         foreach (var renderer in merged) renderer.Enabled = false;
         return root;

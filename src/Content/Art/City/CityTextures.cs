@@ -13,24 +13,33 @@ public static class CityTextures
     /// <summary>One facade repeat: four bays across, four floors up.</summary>
     public const float FacadeTileWidth = 16f, FacadeTileHeight = 14f;
 
-    static readonly Lazy<Texture> AsphaltTexture = new(() => Make("City Asphalt", 256, Asphalt));
-    static readonly Lazy<Texture> PavingTexture = new(() => Make("City Paving", 256, Paving));
-    static readonly Lazy<Texture> PlazaTexture = new(() => Make("City Plaza Stone", 256, PlazaStone));
-    static readonly Lazy<Texture> GrassTexture = new(() => Make("City Grass", 256, Grass));
-    static readonly Lazy<Texture> RoofTexture = new(() => Make("City Roof", 128, Roof));
-    static readonly Lazy<Texture[]> FacadeTextures = new(() => Enum.GetValues<FacadeStyle>()
-        .Select(style => Make("City Facade " + style, 256, (u, v) => Facade(style, u, v))).ToArray());
+    // The surfaces are painted together the first time the city asks for any, one texture per worker: one after
+    // another they held the city's loading up by some 45 ms. Every painter is a pure function of (u, v).
+    static readonly Lazy<Texture[]> Surfaces = new(() =>
+    {
+        var surfaces = new[]
+        {
+            Make("City Asphalt", 256, Asphalt),
+            Make("City Paving", 256, Paving),
+            Make("City Plaza Stone", 256, PlazaStone),
+            Make("City Grass", 256, Grass),
+            Make("City Roof", 128, Roof),
+        }.Concat(Enum.GetValues<FacadeStyle>().Select(style => Make("City Facade " + style, 256, (u, v) => Facade(style, u, v)))).ToArray();
+        Parallel.ForEach(surfaces, texture => _ = texture.Pixels);
+        return surfaces;
+    });
+    const int FirstFacade = 5;
     static readonly Lazy<Texture> GarageSignTexture = new(() => SignText("City Garage Sign", "GARAGE", new Color(0.10f, 0.55f, 0.28f)));
 
-    public static Texture AsphaltSurface => AsphaltTexture.Value;
-    public static Texture PavingSurface => PavingTexture.Value;
-    public static Texture PlazaSurface => PlazaTexture.Value;
-    public static Texture GrassSurface => GrassTexture.Value;
-    public static Texture RoofSurface => RoofTexture.Value;
-    public static Texture FacadeOf(FacadeStyle style) => FacadeTextures.Value[(int)style];
+    public static Texture AsphaltSurface => Surfaces.Value[0];
+    public static Texture PavingSurface => Surfaces.Value[1];
+    public static Texture PlazaSurface => Surfaces.Value[2];
+    public static Texture GrassSurface => Surfaces.Value[3];
+    public static Texture RoofSurface => Surfaces.Value[4];
+    public static Texture FacadeOf(FacadeStyle style) => Surfaces.Value[FirstFacade + (int)style];
     public static Texture GarageSign => GarageSignTexture.Value;
 
-    static Texture Make(string name, int size, Func<float, float, Color> paint) => new Texture(name, size, size).Paint(paint);
+    static Texture Make(string name, int size, Func<float, float, Color> paint) => new Texture(name, size, size).PaintWhenUsed(paint);
 
     // ---- ground ----
 

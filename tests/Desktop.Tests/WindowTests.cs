@@ -273,6 +273,43 @@ public sealed class WindowTests : IDisposable
         else Assert.Equal(wall, centre);
     }
 
+    // Walls side by side, 10 m ahead, with a static lamp in front of the middle one: the lamp's light is baked.
+    string LampLitWalls(float[] wallsAt)
+    {
+        using var host = NewHost();
+        var world = host.World;
+        world.Build(() =>
+        {
+            LookAlongZ(world);
+            foreach (float x in wallsAt) Show(world, Quad(2.4f, 4), new Material("wall", Color.White), new Vector3(x, 0, 10)).IsStatic = true;
+            var lamp = world.CreateObject("Lamp");
+            lamp.Transform.Position = new Vector3(0, 0, 8);
+            var light = lamp.AddComponent<Light>();
+            light.IsStatic = true;
+            light.Range = 6f;
+            light.Intensity = 2f;
+            return 0;
+        });
+        world.Render.Background = Color.Black;
+        return Run(host, frames: 1);
+    }
+
+    [Fact]
+    public void Surfaces_baked_together_on_every_core_are_lit_as_each_one_baked_alone()
+    {
+        // Five static walls are baked ahead in parallel; one alone is baked as it is drawn.
+        var together = LampLitWalls([-5f, -2.5f, 0f, 2.5f, 5f]);
+        var middleAlone = LampLitWalls([0f]);
+        var rightAlone = LampLitWalls([2.5f]);
+
+        // The middle wall is in the lamp's full light, the one to its right in less of it.
+        var middle = Pixel(together, 160, 90);
+        var right = Pixel(together, 196, 90);
+        Assert.True(middle.R > right.R + 20, $"the middle wall ({middle.R}) should be brighter than the next ({right.R})");
+        Assert.Equal(Pixel(middleAlone, 160, 90), middle);
+        Assert.Equal(Pixel(rightAlone, 196, 90), right);
+    }
+
     sealed class InputRecorder : Component
     {
         public readonly List<(bool Held, bool Pressed, Vector2 Pointer)> Frames = new();

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Ads.Server;
 using Engine;
 using Engine.UI;
@@ -264,7 +263,9 @@ public sealed class AdSdk : IWorldSystem, IAdSdk, IDisposable
         return NewId();
     }
 
-    static string NewId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+    // A random (version 4) GUID comes from the system's secure generator without starting the crypto library,
+    // which cost a new player's first garage frame some 5 ms.
+    static string NewId() => Guid.NewGuid().ToString("N").ToUpperInvariant();
 
     static async Task<AdHttp?> Settled(Task<AdHttp>? session)
     {

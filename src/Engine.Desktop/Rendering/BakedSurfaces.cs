@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Engine.Desktop.Rendering;
@@ -23,6 +24,9 @@ internal sealed class BakedSurfaces : IDisposable
     readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     readonly List<MeshRenderer> _stale = new();
     readonly List<bool> _lit = new();
+    // Bakes done ahead on every core (BakeAhead), waiting for Get to upload them this frame.
+    readonly Dictionary<MeshRenderer, LampBake.Baked> _bakedAhead = new(ReferenceEqualityComparer.Instance);
+    readonly List<(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld, bool[] Lit)> _due = new();
     BakedLamp[] _lamps = new BakedLamp[8];
     int _lampCount;
     int _lampsKey;
@@ -48,17 +52,47 @@ internal sealed class BakedSurfaces : IDisposable
         _lampsKey = key.ToHashCode();
     }
 
+    /// <summary>
+    /// Bakes, on every core at once, each static renderer of <paramref name="renderers"/> that <see cref="Get"/> would
+    /// bake this frame, leaving the uploads to it: a scene's first frame bakes every surface, and one after another
+    /// the bakes held that frame up.
+    /// </summary>
+    public void BakeAhead(List<MeshRenderer> renderers, Predicate<MeshRenderer> skip)
+    {
+        _bakedAhead.Clear();
+        if (_lampCount == 0) return;
+        foreach (var renderer in renderers)
+        {
+            if (!renderer.IsStatic || renderer.Mesh is not { } mesh || skip(renderer)) continue;
+            var toWorld = renderer.Transform.LocalToWorld;
+            if (Current(renderer, mesh, toWorld, LitMask(renderer), out _)) continue;
+            _due.Add((renderer, mesh, toWorld, LitFlags(renderer).ToArray()));
+        }
+        if (_due.Count >= MinBakesAhead)
+        {
+            var lamps = _lamps[.._lampCount];
+            var baked = new LampBake.Baked[_due.Count];
+            Parallel.For(0, _due.Count, i => baked[i] = LampBake.Bake(_due[i].Mesh, _due[i].ToWorld, _due[i].Lit, lamps));
+            for (int i = 0; i < _due.Count; i++) _bakedAhead[_due[i].Renderer] = baked[i];
+        }
+        _due.Clear();
+    }
+
+    // Fewer bakes than this are done in Get: handing them out to workers would cost more than it saves.
+    const int MinBakesAhead = 4;
+
     /// <summary>The baked upload of a static renderer, in world space, and its world bounds.</summary>
     public (GpuMesh Gpu, BoundingBox Bounds) Get(MeshRenderer renderer, int frame)
     {
         var mesh = renderer.Mesh!;
         var toWorld = renderer.Transform.LocalToWorld;
         int litMask = LitMask(renderer);
-        if (!_entries.TryGetValue(renderer, out var entry) || !ReferenceEquals(entry.Source, mesh) || entry.ToWorld != toWorld
-            || entry.LitMask != litMask || entry.LampsKey != _lampsKey)
+        if (!Current(renderer, mesh, toWorld, litMask, out var entry))
         {
             if (entry is not null) GpuMeshCache.Unload(entry.Gpu);
-            var baked = LampBake.Bake(mesh, toWorld, LitFlags(renderer), _lamps.AsSpan(0, _lampCount));
+            var baked = _bakedAhead.Remove(renderer, out var ahead)
+                ? ahead
+                : LampBake.Bake(mesh, toWorld, LitFlags(renderer), _lamps.AsSpan(0, _lampCount));
             entry = new Entry
             {
                 Source = mesh, ToWorld = toWorld, LitMask = litMask, LampsKey = _lampsKey,
@@ -69,6 +103,10 @@ internal sealed class BakedSurfaces : IDisposable
         entry.Gpu.LastUsedFrame = frame;
         return (entry.Gpu, entry.Bounds);
     }
+
+    bool Current(MeshRenderer renderer, Mesh mesh, Matrix4x4 toWorld, int litMask, [NotNullWhen(true)] out Entry? entry) =>
+        _entries.TryGetValue(renderer, out entry) && ReferenceEquals(entry.Source, mesh) && entry.ToWorld == toWorld
+        && entry.LitMask == litMask && entry.LampsKey == _lampsKey;
 
     public void Sweep(int frame, int maxIdleFrames)
     {

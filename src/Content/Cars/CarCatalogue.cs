@@ -34,12 +34,14 @@ public static class CarCatalogue
         CarDirt.Register(resources);
         // Generating a car's meshes or its engine's sounds takes tens of milliseconds; doing it off the main loop
         // keeps the first showing of each car from stalling a frame. The kits and clips are plain data, and their
-        // lazy values are safe to share.
-        Task.Run(() =>
+        // lazy values are safe to share. The first car, a new player's, is made at once; the rest wait for the
+        // first frame, since their hundreds of megabytes of garbage slowed the start.
+        Task.Run(() => _ = Kits[0].Value);
+        resources.PrepareAfterStart(() =>
         {
             foreach (var kit in Kits) _ = kit.Value;
         });
-        Task.Run(Drivetrain.SynthesiseSounds);
+        resources.PrepareAfterStart(Drivetrain.SynthesiseSounds);
         return data;
     }
 

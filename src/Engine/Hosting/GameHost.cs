@@ -110,6 +110,8 @@ public abstract class GameHost : IDisposable
         InLastFrame = FramesRun + 1 >= FrameLimit;
         World.RunFrame(dt, _draw);
         FramesRun++;
+        if (FramesRun == 1)
+            foreach (var work in World.Resources.TakePreparations()) Task.Run(work);
         AfterFrame();
         World.Input.BeginFrame();
         InLastFrame = false;

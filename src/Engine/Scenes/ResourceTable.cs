@@ -5,6 +5,7 @@ public sealed class ResourceTable
 {
     readonly Dictionary<string, Func<World, SceneObject>> _templates = new(StringComparer.Ordinal);
     readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
+    readonly List<Action> _preparations = new();
 
     public IEnumerable<string> TemplatePaths => _templates.Keys;
 
@@ -18,4 +19,25 @@ public sealed class ResourceTable
     public void AddAsset(string path, object asset) => _assets[path] = asset;
 
     public T? LoadAsset<T>(string path) where T : class => _assets.GetValueOrDefault(path) as T;
+
+    /// <summary>
+    /// Queues work that readies assets ahead of their first use (the meshes of cars not on show yet, say). A host runs
+    /// it on a worker once its first frame is on screen: done while starting, the collections of its garbage held
+    /// every thread of the start up.
+    /// </summary>
+    public void PrepareAfterStart(Action work)
+    {
+        lock (_preparations) _preparations.Add(work);
+    }
+
+    /// <summary>The queued preparations, each handed out once.</summary>
+    public Action[] TakePreparations()
+    {
+        lock (_preparations)
+        {
+            var taken = _preparations.ToArray();
+            _preparations.Clear();
+            return taken;
+        }
+    }
 }

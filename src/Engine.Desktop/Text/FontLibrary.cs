@@ -54,6 +54,9 @@ public sealed unsafe class FontLibrary : IDisposable
 #pragma warning disable CA2000 // the shaper goes with the font read to Load, which keeps it or disposes of it
         var shaper = OpenShaper(file);
 #pragma warning restore CA2000
+        // A line of each direction shaped here builds HarfBuzz's lazy tables and plans, and the bindings' call
+        // stubs, on this worker instead of in the first frame.
+        shaper?.Shape("گاراژ Garage ۱۲۳");
         return new ReadAhead(file, Found: true, shaper, shaper is null ? null : FontRaster.Rasterize(file, AtlasSize, codePoints), codePoints.Length);
     }
 

@@ -33,9 +33,15 @@ if (!options.Headless && !DesktopHost.DisplayAvailable)
 
 IClock clock = options.Now is { } now ? new StartedAtClock(now) : new SystemClock();
 var desktopOptions = new DesktopOptions { Title = "Car Garage", TargetFps = options.FpsCap };
-// The window opens while workers open the store and build the content, and then the first scene: opening it is the
-// slowest step of starting, and it needs none of them.
-var content = Task.Run(() => Content.GameContent.Create(options.Servers));
+// The window opens while workers open the store, build the content and rehearse the first frame's work, and then
+// build the first scene: opening it is the slowest step of starting, and it needs none of them.
+var content = Task.Run(() =>
+{
+    var build = Content.GameContent.Create(options.Servers);
+    if (!options.Headless)
+        foreach (var rehearsal in build.Resources.TakeRehearsals()) Task.Run(rehearsal);
+    return build;
+});
 var starting = Task.Run(() => OpenStore(options.DataDir) is { } opened
     ? Start(options, content.GetAwaiter().GetResult(), opened, clock, desktopOptions, script)
     : null);

@@ -36,7 +36,8 @@ public static class CarCatalogue
         // keeps the first showing of each car from stalling a frame. The kits and clips are plain data, and their
         // lazy values are safe to share. The first car, a new player's, is made at once; the rest wait for the
         // first frame, since their hundreds of megabytes of garbage slowed the start.
-        Task.Run(() => RehearseFirstCar(resources));
+        Task.Run(() => _ = Kits[0].Value);
+        resources.RehearseAtStart(() => RehearseFirstCar(resources));
         resources.PrepareAfterStart(() =>
         {
             foreach (var kit in Kits) _ = kit.Value;
@@ -46,13 +47,12 @@ public static class CarCatalogue
     }
 
     /// <summary>
-    /// Makes the first car's kit and builds the car once in a world of its own, thrown away: the first build of a car
-    /// in a run costs some 20 ms of loading and first calls against about 1 ms for each later one, and rehearsing it
-    /// on a worker while the game starts keeps that out of the first frame.
+    /// Builds the first car once in a world of its own, thrown away: the first build of a car in a run costs some
+    /// 20 ms of loading and first calls against about 1 ms for each later one, and rehearsing it on a worker while
+    /// the game starts keeps that out of the first frame.
     /// </summary>
     static void RehearseFirstCar(ResourceTable resources)
     {
-        _ = Kits[0].Value;
         using var rehearsal = new World(resources: resources);
         rehearsal.Instantiate(TemplatePath(0));
     }

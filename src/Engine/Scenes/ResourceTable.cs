@@ -6,6 +6,7 @@ public sealed class ResourceTable
     readonly Dictionary<string, Func<World, SceneObject>> _templates = new(StringComparer.Ordinal);
     readonly Dictionary<string, object> _assets = new(StringComparer.Ordinal);
     readonly List<Action> _preparations = new();
+    readonly List<Action> _rehearsals = new();
 
     public IEnumerable<string> TemplatePaths => _templates.Keys;
 
@@ -31,12 +32,27 @@ public sealed class ResourceTable
     }
 
     /// <summary>The queued preparations, each handed out once.</summary>
-    public Action[] TakePreparations()
+    public Action[] TakePreparations() => Take(_preparations);
+
+    /// <summary>
+    /// Queues a rehearsal: work that runs, once and in a world of its own, code the first frame will run (building
+    /// a car, say), so that the first frame finds it loaded and called before. A program that starts a window runs
+    /// these on workers while the window opens; hosts for tests and servers leave them.
+    /// </summary>
+    public void RehearseAtStart(Action rehearsal)
     {
-        lock (_preparations)
+        lock (_rehearsals) _rehearsals.Add(rehearsal);
+    }
+
+    /// <summary>The queued rehearsals, each handed out once.</summary>
+    public Action[] TakeRehearsals() => Take(_rehearsals);
+
+    static Action[] Take(List<Action> queue)
+    {
+        lock (queue)
         {
-            var taken = _preparations.ToArray();
-            _preparations.Clear();
+            var taken = queue.ToArray();
+            queue.Clear();
             return taken;
         }
     }

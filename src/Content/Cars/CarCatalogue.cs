@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Data;
 
@@ -47,15 +48,22 @@ public static class CarCatalogue
     }
 
     /// <summary>
-    /// Builds the first car once in a world of its own, thrown away: the first build of a car in a run costs some
-    /// 20 ms of loading and first calls against about 1 ms for each later one, and rehearsing it on a worker while
-    /// the game starts keeps that out of the first frame.
+    /// Builds the first car once in a world of its own, on a patch of ground, and plays it two frames, all thrown
+    /// away: the first build of a car in a run costs some 20 ms of loading and first calls against about 1 ms for
+    /// each later one, and the physics world's first look at a scene as much again; rehearsing them on a worker
+    /// while the game starts keeps that out of the first frame.
     /// </summary>
     static void RehearseFirstCar(ResourceTable resources)
     {
         using var rehearsal = new World(resources: resources);
-        rehearsal.Instantiate(TemplatePath(0));
+        rehearsal.Log.Output = null;
+        rehearsal.CreateObject("Ground").AddComponent<MeshCollider>().Mesh = RehearsalGround.Value;
+        rehearsal.Instantiate(TemplatePath(0), position: new Vector3(0, 0.5f, 0));
+        rehearsal.RunFrame(0f);
+        rehearsal.RunFrame(GameTime.DefaultFixedStep);
     }
+
+    static readonly Lazy<Mesh> RehearsalGround = new(() => MeshBuilder.Box(new Vector3(20f, 0.2f, 20f)).Build("Rehearsal Ground"));
 
     static CarsData CreateCarsData()
     {

@@ -55,6 +55,35 @@ public class SmokeTests : IDisposable
     }
 
     [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public async Task A_stop_signal_ends_the_game_once_its_house_ad_server_runs(string signal)
+    {
+        using var game = GameProcess.Start(new Dictionary<string, string?> { ["DISPLAY"] = null },
+            "--headless", "--scene", "0", "--data-dir", PathOf("data"));
+        var connected = new TaskCompletionSource();
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data?.Contains("Adverts: connected", StringComparison.Ordinal) == true) connected.TrySetResult();
+        };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+        try
+        {
+            // The garage connects to the house server it starts, and so the server runs.
+            await connected.Task.WaitAsync(Patience);
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                await kill.WaitForExitAsync();
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+            await game.WaitForExitAsync(patience.Token);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+
+    [Theory]
     [InlineData("wait 2\nteleport home", "line 2: unknown action 'teleport'", 2)]
     [InlineData("wait 2\ncall ClickCounter.Add 7", "line 2:", 1)]
     public void ABrokenScriptNamesTheLineAndFails(string script, string message, int exitCode)

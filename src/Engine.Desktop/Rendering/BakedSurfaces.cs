@@ -57,13 +57,13 @@ internal sealed class BakedSurfaces : IDisposable
     /// bake this frame, leaving the uploads to it: a scene's first frame bakes every surface, and one after another
     /// the bakes held that frame up.
     /// </summary>
-    public void BakeAhead(List<MeshRenderer> renderers, Predicate<MeshRenderer> skip)
+    public void BakeAhead(List<MeshRenderer> renderers, PartMerger merger)
     {
         _bakedAhead.Clear();
         if (_lampCount == 0) return;
         foreach (var renderer in renderers)
         {
-            if (!renderer.IsStatic || renderer.Mesh is not { } mesh || skip(renderer)) continue;
+            if (!renderer.IsStatic || renderer.Mesh is not { } mesh || merger.IsMerged(renderer)) continue;
             var toWorld = renderer.Transform.LocalToWorld;
             if (Current(renderer, mesh, toWorld, LitMask(renderer), out _)) continue;
             _due.Add((renderer, mesh, toWorld, LitFlags(renderer).ToArray()));

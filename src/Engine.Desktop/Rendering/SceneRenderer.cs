@@ -160,7 +160,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _merger.Update(_renderers, _frame);
         foreach (var mesh in _merger.Retired) _meshes.Release(mesh);
         _merger.Retired.Clear();
-        _bakedSurfaces.BakeAhead(_renderers, _merger.IsMerged);
+        _bakedSurfaces.BakeAhead(_renderers, _merger);
     }
 
     void DrawView(World world, Camera camera, Vector2 size)

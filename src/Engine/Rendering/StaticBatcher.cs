@@ -78,12 +78,13 @@ public static class StaticBatcher
 
     static HashSet<Material> SmallMaterials(List<MeshRenderer> renderers, float belowArea)
     {
-        var areas = new Dictionary<Material, float>();
-        foreach (var renderer in renderers)
+        // The places are read here, the areas worked out on every core: they are arithmetic on meshes nothing changes.
+        var placed = renderers.Select(r => (r.Mesh!, r.Transform.LocalToWorld, r.SharedMaterials)).ToArray();
+        var perRenderer = new (Material Material, float Area)[placed.Length][];
+        Parallel.For(0, placed.Length, n =>
         {
-            var mesh = renderer.Mesh!;
-            var toWorld = renderer.Transform.LocalToWorld;
-            var materials = renderer.SharedMaterials;
+            var (mesh, toWorld, materials) = placed[n];
+            var areas = new List<(Material, float)>();
             for (int s = 0; s < mesh.SubMeshes.Count && s < materials.Length; s++)
             {
                 if (materials[s] is not { } material) continue;
@@ -96,9 +97,13 @@ public static class StaticBatcher
                     var c = Vector3.Transform(mesh.Vertices[indices[i + 2]], toWorld);
                     area += Vector3.Cross(b - a, c - a).Length() * 0.5f;
                 }
-                areas[material] = areas.GetValueOrDefault(material) + area;
+                areas.Add((material, area));
             }
-        }
-        return areas.Where(a => a.Value < belowArea).Select(a => a.Key).ToHashSet();
+            perRenderer[n] = areas.ToArray();
+        });
+        var totals = new Dictionary<Material, float>();
+        foreach (var areas in perRenderer)
+            foreach (var (material, area) in areas) totals[material] = totals.GetValueOrDefault(material) + area;
+        return totals.Where(a => a.Value < belowArea).Select(a => a.Key).ToHashSet();
     }
 }

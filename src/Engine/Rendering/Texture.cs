@@ -43,12 +43,17 @@ public sealed class Texture
 
     public void SetPixel(int x, int y, Color c)
     {
-        var pixels = Pixels;
+        _ = Pixels;
+        Write(x, y, c);
+    }
+
+    void Write(int x, int y, Color c)
+    {
         int i = (y * Width + x) * 4;
-        pixels[i] = ToByte(c.R);
-        pixels[i + 1] = ToByte(c.G);
-        pixels[i + 2] = ToByte(c.B);
-        pixels[i + 3] = ToByte(c.A);
+        _pixels[i] = ToByte(c.R);
+        _pixels[i + 1] = ToByte(c.G);
+        _pixels[i + 2] = ToByte(c.B);
+        _pixels[i + 3] = ToByte(c.A);
     }
 
     public Color GetPixel(int x, int y)
@@ -61,11 +66,42 @@ public sealed class Texture
     /// <summary>Fills every pixel from a function of its normalised position (u right, v down, both 0..1).</summary>
     public Texture Paint(Func<float, float, Color> colourAt)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                SetPixel(x, y, colourAt((x + 0.5f) / Width, (y + 0.5f) / Height));
+        for (int y = 0; y < Height; y++) PaintRow(y, colourAt);
         MarkChanged();
         return this;
+    }
+
+    void PaintRow(int y, Func<float, float, Color> colourAt)
+    {
+        for (int x = 0; x < Width; x++) Write(x, y, colourAt((x + 0.5f) / Width, (y + 0.5f) / Height));
+    }
+
+    /// <summary>
+    /// Paints now every texture of <paramref name="textures"/> still waiting to be painted when used, with the rows
+    /// of all of them spread over every core; their painters must be pure functions of (u, v). Anything reading
+    /// their pixels meanwhile waits for the painting to end.
+    /// </summary>
+    public static void PaintTogether(IReadOnlyList<Texture> textures)
+    {
+        var waiting = new List<(Texture Texture, Func<float, float, Color> Paint)>();
+        foreach (var texture in textures)
+        {
+            texture._painting.Enter();
+            if (texture._paintWhenUsed is { } paint) waiting.Add((texture, paint));
+            texture._paintWhenUsed = null;
+        }
+        try
+        {
+            var rows = new List<(Texture Texture, int Y, Func<float, float, Color> Paint)>();
+            foreach (var (texture, paint) in waiting)
+                for (int y = 0; y < texture.Height; y++) rows.Add((texture, y, paint));
+            Parallel.For(0, rows.Count, r => rows[r].Texture.PaintRow(rows[r].Y, rows[r].Paint));
+            foreach (var (texture, _) in waiting) texture.MarkChanged();
+        }
+        finally
+        {
+            foreach (var texture in textures) texture._painting.Exit();
+        }
     }
 
     /// <summary>

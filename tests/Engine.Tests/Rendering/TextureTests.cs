@@ -24,6 +24,24 @@ public class TextureTests
     }
 
     [Fact]
+    public void Textures_painted_together_match_each_painted_alone_and_a_painted_one_is_left_as_it_is()
+    {
+        static Color Gradient(float u, float v) => new(u, v, u * v, 1f);
+        static Color Checks(float u, float v) => ((int)(u * 8) + (int)(v * 8)) % 2 == 0 ? Color.White : Color.Black;
+        var gradient = new Texture("gradient", 37, 23).PaintWhenUsed(Gradient);
+        var checks = new Texture("checks", 64, 64).PaintWhenUsed(Checks);
+        var done = new Texture("done", 5, 5).Paint(Checks);
+        var donePixels = done.Pixels.ToArray();
+
+        Texture.PaintTogether([gradient, checks, done, checks]);
+
+        Assert.Equal(new Texture("a", 37, 23).Paint(Gradient).Pixels, gradient.Pixels);
+        Assert.Equal(new Texture("b", 64, 64).Paint(Checks).Pixels, checks.Pixels);
+        Assert.Equal(donePixels, done.Pixels);
+        Assert.Equal((1, 1, 1), (gradient.Version, checks.Version, done.Version));
+    }
+
+    [Fact]
     public void A_texture_is_clear_while_no_pixel_shows_and_is_looked_at_again_when_it_changes()
     {
         var texture = new Texture("decal", 3, 2).PaintWhenUsed((_, _) => new Color(1, 1, 1, 0));

@@ -13,8 +13,8 @@ public static class CityTextures
     /// <summary>One facade repeat: four bays across, four floors up.</summary>
     public const float FacadeTileWidth = 16f, FacadeTileHeight = 14f;
 
-    // The surfaces are painted together the first time the city asks for any, one texture per worker: one after
-    // another they held the city's loading up by some 45 ms. Every painter is a pure function of (u, v).
+    // The surfaces are painted together the first time the city asks for any, their rows spread over every core:
+    // one after another they held the city's loading up by some 45 ms. Every painter is a pure function of (u, v).
     static readonly Lazy<Texture[]> Surfaces = new(() =>
     {
         var surfaces = new[]
@@ -25,7 +25,7 @@ public static class CityTextures
             Make("City Grass", 256, Grass),
             Make("City Roof", 128, Roof),
         }.Concat(Enum.GetValues<FacadeStyle>().Select(style => Make("City Facade " + style, 256, (u, v) => Facade(style, u, v)))).ToArray();
-        Parallel.ForEach(surfaces, texture => _ = texture.Pixels);
+        Texture.PaintTogether(surfaces);
         return surfaces;
     });
     const int FirstFacade = 5;

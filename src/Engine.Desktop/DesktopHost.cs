@@ -69,7 +69,8 @@ public sealed class DesktopHost : GameHost
     protected override void AfterFrame()
     {
         _audio?.Update(World);
-        _pacer?.WaitForNextFrame();
+        // No frame follows the last one, so there is nothing to wait for.
+        if (!InLastFrame && !World.QuitRequested) _pacer?.WaitForNextFrame();
     }
 
     /// <summary>

@@ -273,6 +273,20 @@ public sealed class WindowTests : IDisposable
         else Assert.Equal(wall, centre);
     }
 
+    [Fact]
+    public void The_last_frame_is_not_waited_out_under_the_frame_rate_cap()
+    {
+        // At one frame a second the first frame's end sets the beat, so the third frame starts a second later;
+        // waiting out the last frame as well would add another second.
+        using var host = new DesktopHost(new SceneCatalog(), new ResourceTable(), StoredSettings.InMemory(),
+            options: new DesktopOptions { Width = Width, Height = Height, Resizable = false, TargetFps = 1, Audio = false });
+        host.World.Build(() => LookAlongZ(host.World));
+        host.FrameLimit = 3;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.Run();
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0.95, 1.9);
+    }
+
     // Walls side by side, 10 m ahead, with a static lamp in front of the middle one: the lamp's light is baked.
     string LampLitWalls(float[] wallsAt)
     {

@@ -43,8 +43,8 @@ public static class EngineSoundSynth
         return 0.35f * (a + b);
     }, SampleRate);
 
-    // Made when first heard (or by EngineClips.Synthesise), not when the catalogue is built: the engines' clips take tens of
-    // milliseconds, which would all fall on the start.
+    // Made when first heard (or by EngineClips.Synthesise), not when the catalogue is built: the engines' clips
+    // take tens of milliseconds, which would all fall on the start.
     static SoundClip Clip(string name, EngineVoice voice, float rpm, bool onThrottle, float loudness) =>
         new(name, SampleRate, SampleCount, () => voice.Electric
             ? Electric(voice, rpm, onThrottle, loudness, NoiseLoop.Value)

@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>Templates by resource path ("Cars/3/3"); each builds a fresh object tree when instantiated.</summary>
+/// <summary>
+/// Templates by resource path ("Cars/3/3"), each building a fresh object tree when instantiated; shared assets; and
+/// the work that readies them around the start.
+/// </summary>
 public sealed class ResourceTable
 {
     readonly Dictionary<string, Func<World, SceneObject>> _templates = new(StringComparer.Ordinal);

@@ -12,6 +12,8 @@ public sealed class Texture
         _pixels = new byte[width * height * 4];
     }
 
+    static long s_made;
+    readonly long _made = Interlocked.Increment(ref s_made);
     readonly byte[] _pixels;
     readonly Lock _painting = new();
     Func<float, float, Color>? _paintWhenUsed;
@@ -81,26 +83,28 @@ public sealed class Texture
     /// of all of them spread over every core; their painters must be pure functions of (u, v). Anything reading
     /// their pixels meanwhile waits for the painting to end.
     /// </summary>
-    public static void PaintTogether(IReadOnlyList<Texture> textures)
+    public static void PaintNow(IReadOnlyList<Texture> textures)
     {
-        var waiting = new List<(Texture Texture, Func<float, float, Color> Paint)>();
-        foreach (var texture in textures)
-        {
-            texture._painting.Enter();
-            if (texture._paintWhenUsed is { } paint) waiting.Add((texture, paint));
-            texture._paintWhenUsed = null;
-        }
+        // Locked in the order they were made, so two calls sharing textures cannot each hold what the other waits for.
+        var locked = textures.Distinct().OrderBy(t => t._made).ToArray();
+        foreach (var texture in locked) texture._painting.Enter();
         try
         {
             var rows = new List<(Texture Texture, int Y, Func<float, float, Color> Paint)>();
-            foreach (var (texture, paint) in waiting)
+            var painted = new List<Texture>();
+            foreach (var texture in locked)
+            {
+                if (texture._paintWhenUsed is not { } paint) continue;
+                texture._paintWhenUsed = null;
+                painted.Add(texture);
                 for (int y = 0; y < texture.Height; y++) rows.Add((texture, y, paint));
+            }
             Parallel.For(0, rows.Count, r => rows[r].Texture.PaintRow(rows[r].Y, rows[r].Paint));
-            foreach (var (texture, _) in waiting) texture.MarkChanged();
+            foreach (var texture in painted) texture.MarkChanged();
         }
         finally
         {
-            foreach (var texture in textures) texture._painting.Exit();
+            foreach (var texture in locked) texture._painting.Exit();
         }
     }
 

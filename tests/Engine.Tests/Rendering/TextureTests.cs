@@ -24,7 +24,7 @@ public class TextureTests
     }
 
     [Fact]
-    public void Textures_painted_together_match_each_painted_alone_and_a_painted_one_is_left_as_it_is()
+    public void Textures_painted_on_every_core_match_each_painted_on_one_and_a_painted_one_is_left_as_it_is()
     {
         static Color Gradient(float u, float v) => new(u, v, u * v, 1f);
         static Color Checks(float u, float v) => ((int)(u * 8) + (int)(v * 8)) % 2 == 0 ? Color.White : Color.Black;
@@ -33,7 +33,7 @@ public class TextureTests
         var done = new Texture("done", 5, 5).Paint(Checks);
         var donePixels = done.Pixels.ToArray();
 
-        Texture.PaintTogether([gradient, checks, done, checks]);
+        Texture.PaintNow([gradient, checks, done, checks]);
 
         Assert.Equal(new Texture("a", 37, 23).Paint(Gradient).Pixels, gradient.Pixels);
         Assert.Equal(new Texture("b", 64, 64).Paint(Checks).Pixels, checks.Pixels);

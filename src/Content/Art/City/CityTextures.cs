@@ -25,7 +25,7 @@ public static class CityTextures
             Make("City Grass", 256, Grass),
             Make("City Roof", 128, Roof),
         }.Concat(Enum.GetValues<FacadeStyle>().Select(style => Make("City Facade " + style, 256, (u, v) => Facade(style, u, v)))).ToArray();
-        Texture.PaintTogether(surfaces);
+        Texture.PaintNow(surfaces);
         return surfaces;
     });
     const int FirstFacade = 5;

@@ -107,6 +107,8 @@ static (GameHost Host, string? LoadError)? Start(AppOptions options, Content.Gam
     {
         return (host, e.Message);
     }
+    // The scene's components start here, often while the window is still opening, rather than in the first frame.
+    host.World.StartNewComponents();
     return (host, null);
 }
 

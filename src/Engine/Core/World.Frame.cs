@@ -71,6 +71,12 @@ public sealed partial class World
         finally { Time.InFixedStep = false; }
     }
 
+    /// <summary>
+    /// Starts now every component waiting for its first frame, as the next frame would before anything else: a host
+    /// can do that work once a scene is loaded, on the thread that loaded it, while its window is still opening.
+    /// </summary>
+    public void StartNewComponents() => RunPendingStarts();
+
     void RunPendingStarts()
     {
         while (_pendingStart.Count > 0)

@@ -95,6 +95,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Components_started_ahead_of_the_first_frame_start_once_and_hidden_ones_wait()
+    {
+        var log = Run(world =>
+        {
+            world.CreateObject("shown").AddComponent(new Recorder { Label = "a" });
+            var hidden = world.CreateObject("hidden");
+            hidden.SetActive(false);
+            hidden.AddComponent(new Recorder { Label = "b" });
+            world.StartNewComponents();
+            Recorder.Log.Add("ahead");
+            world.RunFrame(0.001f);
+            hidden.SetActive(true);
+            world.RunFrame(0.001f);
+        });
+        Assert.Equal(new[]
+        {
+            "a:create", "a:enable", "b:create", "a:start", "ahead", "a:update", "a:late",
+            "b:enable", "b:start", "a:update", "b:update", "a:late", "b:late",
+        }, log);
+    }
+
+    [Fact]
     public void FixedStepsFollowScaledTimeAtFiftyPerSecond()
     {
         int fixedSteps = 0;

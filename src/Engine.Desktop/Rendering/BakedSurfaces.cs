@@ -27,6 +27,8 @@ internal sealed class BakedSurfaces : IDisposable
     // Bakes done ahead on every core (BakeAhead), waiting for Get to upload them this frame.
     readonly Dictionary<MeshRenderer, LampBake.Baked> _bakedAhead = new(ReferenceEqualityComparer.Instance);
     readonly List<(MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld, bool[] Lit)> _due = new();
+    // Baked ahead but not drawn by any camera: not baked ahead again until the next sweep, or it would be every frame.
+    readonly HashSet<MeshRenderer> _notDrawn = new(ReferenceEqualityComparer.Instance);
     BakedLamp[] _lamps = new BakedLamp[8];
     int _lampCount;
     int _lampsKey;
@@ -59,21 +61,23 @@ internal sealed class BakedSurfaces : IDisposable
     /// </summary>
     public void BakeAhead(List<MeshRenderer> renderers, PartMerger merger)
     {
+        foreach (var unused in _bakedAhead.Keys) _notDrawn.Add(unused);
         _bakedAhead.Clear();
         if (_lampCount == 0) return;
         foreach (var renderer in renderers)
         {
-            if (!renderer.IsStatic || renderer.Mesh is not { } mesh || merger.IsMerged(renderer)) continue;
-            var toWorld = renderer.Transform.LocalToWorld;
-            if (Current(renderer, mesh, toWorld, LitMask(renderer), out _)) continue;
-            _due.Add((renderer, mesh, toWorld, LitFlags(renderer).ToArray()));
+            if (!renderer.IsStatic || renderer.Mesh is not { } mesh || merger.IsMerged(renderer) || _notDrawn.Contains(renderer)) continue;
+            // A surface baked under these lamps is looked at no further here, so a steady frame pays one lookup for
+            // it: one that has moved or changed since is rare, and Get bakes it alone.
+            if (_entries.TryGetValue(renderer, out var baked) && baked.LampsKey == _lampsKey) continue;
+            _due.Add((renderer, mesh, renderer.Transform.LocalToWorld, LitFlags(renderer).ToArray()));
         }
         if (_due.Count >= MinBakesAhead)
         {
             var lamps = _lamps[.._lampCount];
-            var baked = new LampBake.Baked[_due.Count];
-            Parallel.For(0, _due.Count, i => baked[i] = LampBake.Bake(_due[i].Mesh, _due[i].ToWorld, _due[i].Lit, lamps));
-            for (int i = 0; i < _due.Count; i++) _bakedAhead[_due[i].Renderer] = baked[i];
+            var bakes = new LampBake.Baked[_due.Count];
+            Parallel.For(0, _due.Count, i => bakes[i] = LampBake.Bake(_due[i].Mesh, _due[i].ToWorld, _due[i].Lit, lamps));
+            for (int i = 0; i < _due.Count; i++) _bakedAhead[_due[i].Renderer] = bakes[i];
         }
         _due.Clear();
     }
@@ -110,6 +114,7 @@ internal sealed class BakedSurfaces : IDisposable
 
     public void Sweep(int frame, int maxIdleFrames)
     {
+        _notDrawn.Clear();
         foreach (var (renderer, entry) in _entries)
             if (frame - entry.Gpu.LastUsedFrame > maxIdleFrames) _stale.Add(renderer);
         foreach (var renderer in _stale)

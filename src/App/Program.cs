@@ -114,12 +114,8 @@ static (GameHost Host, string? LoadError)? Start(AppOptions options, Content.Gam
 
 static StoredSettings? OpenStore(string dataDir)
 {
-    try
-    {
-        var store = StoredSettings.Open(dataDir);
-        if (store.RecoveryMessage is { } recovery) Console.Error.WriteLine(recovery);
-        return store;
-    }
+    // A damaged file moved aside is reported by the store itself.
+    try { return StoredSettings.Open(dataDir); }
     catch (StoreUnavailableException e)
     {
         Console.Error.WriteLine($"{e.Message}. Choose a writable folder with --data-dir DIR.");
